@@ -1,0 +1,369 @@
+using System.Numerics;
+using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Input;
+using Gearfist.Engine.Physics;
+using Gearfist.Engine.Platform;
+using Gearfist.Engine.Rendering;
+using Gearfist.Engine.Scene;
+using Gearfist.Engine.Time;
+
+namespace Gearfist.Engine.Hosting;
+
+/// <summary>
+/// Runs the game: owns the clock, the scenes and their objects, physics, routines and delayed
+/// calls, and steps them in the frame order. One host per game (and per test); everything on
+/// the thread that calls <see cref="Frame"/>.
+/// </summary>
+public sealed class GameHost
+{
+    const int MaxPhysicsStepsPerFrame = 5;
+    readonly List<SceneObject> destroyQueue = new();
+    readonly List<(SceneObject Target, double Due)> timedDestroys = new();
+    readonly List<SceneObject> findBuffer = new();
+    double physicsAccumulator;
+    SceneEntry? pendingLoad;
+    SceneLoadOperation? asyncLoad;
+
+    public GameHost(int seed = 0)
+    {
+        Clock = new Clock();
+        Random = new GameRandom(seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        Physics = new PhysicsWorld(this);
+        ActiveScene = new GameScene(this, "Untitled", -1) { IsLoaded = true };
+        PersistentScene = new GameScene(this, "DontDestroyOnLoad", -1) { IsLoaded = true };
+    }
+
+    public Clock Clock { get; }
+    public GameRandom Random { get; }
+    public PhysicsWorld Physics { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public NamedResources Resources { get; } = new();
+    public SceneDirectory Scenes { get; } = new();
+    public InputState Input { get; } = new();
+    public RenderWorld Rendering { get; } = new();
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Where input comes from; none means no input.</summary>
+    public IInputSource? InputSource { get; set; }
+
+    /// <summary>Where frames are drawn; none means nothing is drawn (the draw list is still gathered).</summary>
+    public IGraphicsDevice? Graphics { get; set; }
+
+    /// <summary>The loaded scene new objects go into.</summary>
+    public GameScene ActiveScene { get; private set; }
+
+    /// <summary>Objects marked to survive scene loads live here.</summary>
+    public GameScene PersistentScene { get; }
+
+    /// <summary>Tests set this so that a failing behaviour fails the test instead of writing a log line.</summary>
+    public bool ThrowOnBehaviourException { get; set; }
+
+    /// <summary>Raised just before a scene replaces the current one (the preference store flushes here).</summary>
+    public event Action<SceneEntry>? SceneSwitching;
+
+    /// <summary>Raised after a new scene has loaded and its objects have woken.</summary>
+    public event Action<GameScene>? SceneLoaded;
+
+    /// <summary>Physics steps run in the last frame, for tests and the bench.</summary>
+    public int LastFramePhysicsSteps { get; private set; }
+
+    // ---- objects ----
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null) =>
+        (parent?.Scene ?? ActiveScene).CreateObject(name, parent);
+
+    /// <summary>Copies an object or definition with its subtree into the scene; the copy's lifecycle starts inside this call.</summary>
+    public SceneObject Instantiate(SceneObject original, SceneObject? parent = null)
+    {
+        var copy = ObjectCloner.Clone(original);
+        Place(copy, parent);
+        return copy;
+    }
+
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        var copy = ObjectCloner.Clone(original);
+        if (parent != null) copy.Transform.SetParent(parent.Transform, keepWorld: false);
+        copy.Transform.SetPositionAndRotation(position, rotation);
+        if (parent == null) Place(copy, null);
+        else copy.RefreshActivity();
+        return copy;
+    }
+
+    void Place(SceneObject copy, SceneObject? parent)
+    {
+        if (parent != null)
+        {
+            copy.Transform.SetParent(parent.Transform, keepWorld: false);
+            return;
+        }
+        copy.SetSceneRecursive(ActiveScene);
+        ActiveScene.AddRoot(copy);
+        copy.RefreshActivity();
+    }
+
+    /// <summary>Destroys the object and its subtree at the end of this frame (or after a delay of game time).</summary>
+    public void Destroy(SceneObject? target, float delay = 0f)
+    {
+        if (target == null || !target.IsAlive) return;
+        if (delay > 0f)
+        {
+            timedDestroys.Add((target, Clock.GameTime + delay));
+            return;
+        }
+        if (target.destroyQueued) return;
+        target.destroyQueued = true;
+        destroyQueue.Add(target);
+    }
+
+    /// <summary>Destroys one component now: disabled, told <c>OnDestroy</c>, then removed.</summary>
+    public void Destroy(Component? component)
+    {
+        if (component == null || component.destroyed) return;
+        if (component is Behaviour behaviour) Lifecycle.DestroyNow(behaviour);
+        component.destroyed = true;
+        if (component is IEngineComponent engine) engine.Removed();
+        component.SceneObject.RemoveComponent(component);
+    }
+
+    /// <summary>Moves a root object (or the root of its tree) into the scene that survives loads.</summary>
+    public void DontDestroyOnLoad(SceneObject target)
+    {
+        var root = target;
+        while (root.Parent != null) root = root.Parent;
+        if (root.Scene == PersistentScene) return;
+        root.Scene?.RemoveRoot(root);
+        root.SetSceneRecursive(PersistentScene);
+        PersistentScene.AddRoot(root);
+    }
+
+    /// <summary>First live object with the tag, searching the active scene then the persistent one.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        findBuffer.Clear();
+        FindAllWithTag(tag, findBuffer);
+        return findBuffer.Count > 0 ? findBuffer[0] : null;
+    }
+
+    /// <summary>Appends every live object with the tag.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        foreach (var root in ActiveScene.roots) CollectTagged(root, tag, results);
+        foreach (var root in PersistentScene.roots) CollectTagged(root, tag, results);
+    }
+
+    static void CollectTagged(SceneObject node, string tag, List<SceneObject> results)
+    {
+        if (!node.ActiveInHierarchy) return;
+        if (node.Tag == tag) results.Add(node);
+        foreach (var child in node.Transform.Children) CollectTagged(child.SceneObject, tag, results);
+    }
+
+    /// <summary>
+    /// Finds a live object by name, or by a slash-separated path from a root ("Canvas/Panel/Button");
+    /// a leading slash means the path starts at a root.
+    /// </summary>
+    public SceneObject? Find(string pathOrName)
+    {
+        var path = pathOrName.TrimStart('/');
+        int slash = path.IndexOf('/');
+        string rootName = slash < 0 ? path : path[..slash];
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.roots)
+            {
+                if (!root.ActiveInHierarchy) continue;
+                if (slash < 0)
+                {
+                    if (root.Name == path) return root;
+                    if (!pathOrName.StartsWith('/') && root.Transform.FindDeep(path) is { SceneObject.ActiveInHierarchy: true } deep)
+                        return deep.SceneObject;
+                }
+                else if (root.Name == rootName && root.Transform.Find(path[(slash + 1)..]) is { SceneObject.ActiveInHierarchy: true } found)
+                    return found.SceneObject;
+            }
+        return null;
+    }
+
+    /// <summary>First enabled behaviour of the type in the loaded scenes.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.roots)
+                if (root.GetComponentInChildren<T>() is { } found) return found;
+        return null;
+    }
+
+    IEnumerable<GameScene> LoadedScenes()
+    {
+        yield return ActiveScene;
+        yield return PersistentScene;
+    }
+
+    // ---- scenes ----
+
+    /// <summary>Replaces the current scene at the end of this frame.</summary>
+    public void LoadScene(int buildIndex) => pendingLoad = Require(Scenes.Find(buildIndex), buildIndex.ToString());
+
+    public void LoadScene(string name) => pendingLoad = Require(Scenes.Find(name), name);
+
+    /// <summary>Builds the scene over the next frames, then replaces the current one.</summary>
+    public SceneLoadOperation LoadSceneAsync(int buildIndex) => StartAsync(Require(Scenes.Find(buildIndex), buildIndex.ToString()));
+
+    public SceneLoadOperation LoadSceneAsync(string name) => StartAsync(Require(Scenes.Find(name), name));
+
+    SceneLoadOperation StartAsync(SceneEntry entry)
+    {
+        asyncLoad = new SceneLoadOperation(entry);
+        return asyncLoad;
+    }
+
+    static SceneEntry Require(SceneEntry? entry, string what) =>
+        entry ?? throw new ArgumentException($"Scene '{what}' couldn't be loaded because it has not been added to the build settings");
+
+    /// <summary>Loads a scene right now, outside the frame loop; for start-up and tests.</summary>
+    public void LoadSceneNow(string name) => SwitchTo(BuildStaged(Require(Scenes.Find(name), name)));
+
+    public void LoadSceneNow(int buildIndex) => SwitchTo(BuildStaged(Require(Scenes.Find(buildIndex), buildIndex.ToString())));
+
+    GameScene BuildStaged(SceneEntry entry)
+    {
+        var scene = new GameScene(this, entry.Name, entry.BuildIndex);
+        foreach (var _ in entry.Builder(scene)) { }
+        return scene;
+    }
+
+    void SwitchTo(GameScene scene)
+    {
+        SceneSwitching?.Invoke(Scenes.Find(scene.Name) ?? new SceneEntry(scene.BuildIndex, scene.Name, _ => []));
+        var old = ActiveScene;
+        foreach (var root in old.roots.ToArray()) DestroyTree(root);
+        old.roots.Clear();
+        old.IsLoaded = false;
+        ActiveScene = scene;
+        scene.IsLoaded = true;
+        foreach (var root in scene.roots.ToArray()) root.RefreshActivity();
+        SceneLoaded?.Invoke(scene);
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Frame(float realDelta)
+    {
+        Clock.BeginFrame(realDelta);
+        Input.BeginFrame();
+        InputSource?.Poll(Input);
+        Lifecycle.RunStarts();
+
+        physicsAccumulator += Clock.FrameDeltaTime;
+        int steps = 0;
+        float step = Clock.FixedDeltaTime;
+        while (physicsAccumulator >= step && steps < MaxPhysicsStepsPerFrame)
+        {
+            physicsAccumulator -= step;
+            steps++;
+            PhysicsStep(step);
+        }
+        // The backlog beyond the cap is dropped, not carried into the next frames.
+        if (physicsAccumulator >= step) physicsAccumulator %= step;
+        LastFramePhysicsSteps = steps;
+
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.RunFrameWaits();
+        DelayedCalls.RunDue();
+        Lifecycle.RunLateUpdates();
+        var drawList = Rendering.Gather(Clock.FrameCount);
+        Graphics?.Render(drawList);
+        Routines.RunEndOfFrameWaits();
+        EndOfFrame();
+    }
+
+    void PhysicsStep(float step)
+    {
+        Clock.InFixedStep = true;
+        Lifecycle.RunFixedUpdates();
+        Routines.RunPhysicsWaits();
+        Physics.Step(step);
+        Clock.FixedTime += step;
+        Clock.InFixedStep = false;
+    }
+
+    void EndOfFrame()
+    {
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroys[i].Due > Clock.GameTime) continue;
+            Destroy(timedDestroys[i].Target);
+            timedDestroys.RemoveAt(i);
+        }
+        // Destroying may queue more (OnDestroy destroying others): drain until empty.
+        while (destroyQueue.Count > 0)
+        {
+            var target = destroyQueue[^1];
+            destroyQueue.RemoveAt(destroyQueue.Count - 1);
+            if (target.IsAlive) DestroyTree(target);
+        }
+        if (asyncLoad != null) AdvanceAsyncLoad(asyncLoad);
+        if (pendingLoad != null)
+        {
+            var entry = pendingLoad;
+            pendingLoad = null;
+            SwitchTo(BuildStaged(entry));
+        }
+    }
+
+    void AdvanceAsyncLoad(SceneLoadOperation load)
+    {
+        if (!load.built)
+        {
+            load.staged ??= new GameScene(this, load.Entry.Name, load.Entry.BuildIndex);
+            load.steps ??= load.Entry.Builder(load.staged).GetEnumerator();
+            if (load.steps.MoveNext())
+            {
+                load.Progress = Math.Clamp(load.steps.Current, 0f, 1f) * 0.9f;
+                return;
+            }
+            load.built = true;
+            load.Progress = 0.9f;
+            return;
+        }
+        if (!load.AllowSceneActivation) return;
+        asyncLoad = null;
+        SwitchTo(load.staged!);
+        load.Progress = 1f;
+        load.IsDone = true;
+    }
+
+    void DestroyTree(SceneObject target)
+    {
+        DisposeSubtree(target);
+        if (target.Parent == null) target.Scene?.RemoveRoot(target);
+        else target.Transform.DetachFromParent();
+    }
+
+    void DisposeSubtree(SceneObject target)
+    {
+        foreach (var child in target.Transform.Children) DisposeSubtree(child.SceneObject);
+        var components = target.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b) Lifecycle.DestroyNow(b);
+            if (components[i] is IEngineComponent engine) engine.Removed();
+        }
+        target.MarkDestroyed();
+    }
+
+    /// <summary>Reports a behaviour's exception: a log line, or a rethrow when <see cref="ThrowOnBehaviourException"/> is set.</summary>
+    public static void ReportFailure(GameHost? host, string context, Exception e)
+    {
+        if (e is System.Reflection.TargetInvocationException { InnerException: { } inner }) e = inner;
+        if (host?.ThrowOnBehaviourException == true)
+            throw new BehaviourException($"{context} threw: {e.Message}", e);
+        Log.Error($"{context} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+}

@@ -1,0 +1,84 @@
+using Gearfist.Engine.Input;
+using Gearfist.Engine.Platform;
+using Gearfist.Engine.Rendering;
+
+namespace Gearfist.Engine.Hosting;
+
+/// <summary>
+/// The backend for tests and benchmarks: a manual clock, input scripted by frame, and draw lists
+/// recorded instead of drawn. Fully deterministic for a given seed and script.
+/// </summary>
+public sealed class HeadlessBackend : IInputSource, IGraphicsDevice
+{
+    readonly List<(int Frame, Action<InputState> Apply)> script = new();
+    int framesRun;
+
+    public HeadlessBackend(GameHost host, float frameSeconds = 1f / 60f)
+    {
+        Host = host;
+        FrameSeconds = frameSeconds;
+        host.InputSource = this;
+        host.Graphics = this;
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>Real seconds each frame takes on the manual clock.</summary>
+    public float FrameSeconds { get; set; }
+
+    /// <summary>Number of items drawn in the last frame.</summary>
+    public int LastDrawCount { get; private set; }
+
+    /// <summary>A copy of the last frame's draw items, when <see cref="RecordDraws"/> is on.</summary>
+    public List<DrawItem> LastDraws { get; } = new();
+
+    public bool RecordDraws { get; set; } = true;
+
+    public int FramesRun => framesRun;
+
+    /// <summary>Runs frames on the manual clock.</summary>
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step(FrameSeconds);
+    }
+
+    /// <summary>Runs frames until game time has advanced by at least <paramref name="seconds"/>.</summary>
+    public void RunSeconds(float seconds) => Run((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
+
+    /// <summary>Runs one frame of the given real length.</summary>
+    public void Step(float realSeconds)
+    {
+        framesRun++;
+        Host.Frame(realSeconds);
+    }
+
+    /// <summary>Presses a key at the start of the given frame (1 is the next frame run).</summary>
+    public void KeyDownAt(int frame, Key key) => At(frame, input => input.SetKey(key, true));
+
+    public void KeyUpAt(int frame, Key key) => At(frame, input => input.SetKey(key, false));
+
+    /// <summary>Presses and releases within one frame, as a quick tap does.</summary>
+    public void TapAt(int frame, Key key) => At(frame, input =>
+    {
+        input.SetKey(key, true);
+        input.SetKey(key, false);
+    });
+
+    /// <summary>Runs any input change at the start of a frame counted from now.</summary>
+    public void At(int frame, Action<InputState> apply) => script.Add((framesRun + frame, apply));
+
+    void IInputSource.Poll(InputState input)
+    {
+        for (int i = 0; i < script.Count; i++)
+            if (script[i].Frame == framesRun) script[i].Apply(input);
+        script.RemoveAll(s => s.Frame <= framesRun);
+    }
+
+    void IGraphicsDevice.Render(DrawList frame)
+    {
+        LastDrawCount = frame.Items.Count;
+        if (!RecordDraws) return;
+        LastDraws.Clear();
+        LastDraws.AddRange(frame.Items);
+    }
+}
