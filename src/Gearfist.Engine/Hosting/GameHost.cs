@@ -160,7 +160,7 @@ public sealed class GameHost
     {
         if (!node.ActiveInHierarchy) return;
         if (node.Tag == tag) results.Add(node);
-        foreach (var child in node.Transform.Children) CollectTagged(child.SceneObject, tag, results);
+        for (int i = 0; i < node.Transform.ChildCount; i++) CollectTagged(node.Transform.GetChild(i).SceneObject, tag, results);
     }
 
     /// <summary>
@@ -269,7 +269,7 @@ public sealed class GameHost
             PhysicsStep(step);
         }
         // The backlog beyond the cap is dropped, not carried into the next frames.
-        if (physicsAccumulator >= step) physicsAccumulator %= step;
+        if (physicsAccumulator >= step) physicsAccumulator = 0;
         LastFramePhysicsSteps = steps;
 
         Lifecycle.RunStarts();
@@ -348,7 +348,7 @@ public sealed class GameHost
 
     void DisposeSubtree(SceneObject target)
     {
-        foreach (var child in target.Transform.Children) DisposeSubtree(child.SceneObject);
+        for (int i = 0; i < target.Transform.ChildCount; i++) DisposeSubtree(target.Transform.GetChild(i).SceneObject);
         var components = target.components;
         for (int i = 0; i < components.Count; i++)
         {

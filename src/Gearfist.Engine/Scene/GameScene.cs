@@ -40,6 +40,7 @@ public sealed class GameScene
         {
             created.SetSceneRecursive(this);
             AddRoot(created);
+            created.RefreshActivity();
         }
         return created;
     }

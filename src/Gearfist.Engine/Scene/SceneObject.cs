@@ -16,6 +16,7 @@ public sealed class SceneObject
     bool activeInHierarchy = true;
     bool destroyed;
     internal bool destroyQueued;
+    bool notifiedLive;
     GameScene? scene;
 
     /// <summary>Makes a detached object (a definition's node). Use <see cref="GameScene.CreateObject"/> for live ones.</summary>
@@ -120,9 +121,9 @@ public sealed class SceneObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -132,8 +133,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !activeInHierarchy) return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
@@ -196,21 +197,24 @@ public sealed class SceneObject
     internal void SetSceneRecursive(GameScene? newScene)
     {
         scene = newScene;
-        foreach (var child in Transform.Children) child.SceneObject.SetSceneRecursive(newScene);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.SetSceneRecursive(newScene);
     }
 
-    /// <summary>Recomputes active-in-hierarchy for this subtree and runs enable or disable where it changed.</summary>
+    /// <summary>
+    /// Recomputes active-in-hierarchy for this subtree and runs enable or disable wherever liveness
+    /// changed since it was last told: after activation, re-parenting, or its scene loading.
+    /// </summary>
     internal void RefreshActivity()
     {
-        bool wasLive = IsLive;
         activeInHierarchy = activeSelf && (Parent?.activeInHierarchy ?? true);
         bool live = IsLive;
-        if (live != wasLive && Host != null)
+        if (live != notifiedLive && Host != null)
         {
+            notifiedLive = live;
             if (live) Host.Lifecycle.ObjectBecameLive(this);
             else Host.Lifecycle.ObjectStoppedBeingLive(this);
         }
-        foreach (var child in Transform.Children) child.SceneObject.RefreshActivity();
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.RefreshActivity();
     }
 
     internal void MarkDestroyed()
