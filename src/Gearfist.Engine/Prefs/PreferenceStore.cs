@@ -1,0 +1,109 @@
+using System.Runtime.InteropServices;
+
+namespace Gearfist.Engine.Prefs;
+
+/// <summary>
+/// The game's saved data: a flat map from keys to a 32-bit integer, a 32-bit float or a text.
+/// Keys are compared ordinally, so "Coins" and "coins" are two keys. Every read names the value
+/// to return when the key is absent or holds another kind. A write is visible to every later
+/// read at once, flushed or not; <see cref="Flush"/> makes the writes durable. Nothing deletes a key.
+/// </summary>
+/// <remarks>
+/// The game uses the store on its main thread, but every member takes a lock, so a quit handler
+/// on another thread may call <see cref="Flush"/> safely.
+/// </remarks>
+public abstract class PreferenceStore
+{
+    readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+    readonly Lock gate = new();
+    long version;
+
+    private protected PreferenceStore()
+    {
+    }
+
+    /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when it is absent or not an integer.</summary>
+    public int GetInt(string key, int defaultValue) =>
+        TryGet(key, PreferenceKind.Int, out var value) ? value.Bits : defaultValue;
+
+    /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when it is absent or not a float.</summary>
+    public float GetFloat(string key, float defaultValue) =>
+        TryGet(key, PreferenceKind.Float, out var value) ? value.Float : defaultValue;
+
+    /// <summary>The text under <paramref name="key"/>, or <paramref name="defaultValue"/> when it is absent or not a text.</summary>
+    public string GetString(string key, string defaultValue) =>
+        TryGet(key, PreferenceKind.Text, out var value) ? value.Text! : defaultValue;
+
+    /// <summary>Whether <paramref name="key"/> holds a value of any kind.</summary>
+    public bool HasKey(string key)
+    {
+        lock (gate)
+            return values.ContainsKey(key);
+    }
+
+    /// <summary>Stores an integer under <paramref name="key"/>, replacing any value of any kind.</summary>
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
+
+    /// <summary>Stores a float under <paramref name="key"/>, replacing any value of any kind.</summary>
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.FromFloat(value));
+
+    /// <summary>Stores a text under <paramref name="key"/>, replacing any value of any kind.</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PreferenceValue.FromText(value));
+    }
+
+    /// <summary>
+    /// Makes every write so far durable. Never throws because of the storage: a failure is logged
+    /// and the writes stay pending for the next flush.
+    /// </summary>
+    public abstract void Flush();
+
+    /// <summary>Counts the changes made so far; writing a value equal to the stored one is not a change.</summary>
+    private protected long Version
+    {
+        get
+        {
+            lock (gate)
+                return version;
+        }
+    }
+
+    /// <summary>Fills the store from saved data without counting it as a change.</summary>
+    private protected void Restore(IReadOnlyDictionary<string, PreferenceValue> saved)
+    {
+        lock (gate)
+            foreach (var (key, value) in saved)
+                values[key] = value;
+    }
+
+    /// <summary>A copy of every entry together with the version it reflects.</summary>
+    private protected KeyValuePair<string, PreferenceValue>[] Snapshot(out long snapshotVersion)
+    {
+        lock (gate)
+        {
+            snapshotVersion = version;
+            return values.ToArray();
+        }
+    }
+
+    bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
+    {
+        lock (gate)
+            return values.TryGetValue(key, out value) && value.Kind == kind;
+    }
+
+    void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out bool existed);
+            if (existed && slot == value)
+                return;
+            slot = value;
+            version++;
+        }
+    }
+}
