@@ -3,6 +3,7 @@ using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Input;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Platform;
+using Gearfist.Engine.Prefs;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.Time;
@@ -45,6 +46,9 @@ public sealed class GameHost
     public SceneDirectory Scenes { get; } = new();
     public InputState Input { get; } = new();
     public RenderWorld Rendering { get; } = new();
+
+    /// <summary>The saved data. In memory until the app sets the file store; flushed whenever a scene loads.</summary>
+    public PreferenceStore Prefs { get; set; } = new MemoryPreferenceStore();
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Where input comes from; none means no input.</summary>
@@ -239,6 +243,7 @@ public sealed class GameHost
     void SwitchTo(GameScene scene)
     {
         SceneSwitching?.Invoke(Scenes.Find(scene.Name) ?? new SceneEntry(scene.BuildIndex, scene.Name, _ => []));
+        Prefs.Flush();
         var old = ActiveScene;
         foreach (var root in old.roots.ToArray()) DestroyTree(root);
         old.roots.Clear();

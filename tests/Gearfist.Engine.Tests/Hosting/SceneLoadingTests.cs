@@ -99,6 +99,18 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void Every_scene_load_flushes_the_saved_data()
+    {
+        var f = Make();
+        var prefs = new Gearfist.Engine.Prefs.MemoryPreferenceStore();
+        f.Host.Prefs = prefs;
+        f.Host.LoadSceneNow(0);
+        f.Host.LoadScene(1);
+        f.Run(1);
+        Assert.Equal(2, prefs.FlushCount);
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_fails_clearly()
     {
         var f = Make();
