@@ -71,7 +71,8 @@ public sealed class HeadlessBackend : IInputSource, IGraphicsDevice
     {
         for (int i = 0; i < script.Count; i++)
             if (script[i].Frame == framesRun) script[i].Apply(input);
-        script.RemoveAll(s => s.Frame <= framesRun);
+        for (int i = script.Count - 1; i >= 0; i--)
+            if (script[i].Frame <= framesRun) script.RemoveAt(i);
     }
 
     void IGraphicsDevice.Render(DrawList frame)
