@@ -49,6 +49,9 @@ public sealed class GameHost
 
     /// <summary>The saved data. In memory until the app sets the file store; flushed whenever a scene loads.</summary>
     public PreferenceStore Prefs { get; set; } = new MemoryPreferenceStore();
+
+    /// <summary>Opens web addresses. A bare host only logs them; the desktop app sets the real opener.</summary>
+    public UrlOpener Urls { get; set; } = new(address => Log.Info($"No browser in this host; not opening {address}"));
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Where input comes from; none means no input.</summary>
