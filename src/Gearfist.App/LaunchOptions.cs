@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Gearfist.App;
+
+/// <summary>The command line: switches that let scripts and the window tests drive the game.</summary>
+internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit)
+{
+    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>]";
+
+    /// <summary>
+    /// Reads <c>--screenshot &lt;file.png&gt;</c> (save one frame early on) and <c>--frames &lt;count&gt;</c>
+    /// (quit after that many frames). Anything else, a missing value or a switch given twice is an error.
+    /// </summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions(null, null);
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name is not ("--screenshot" or "--frames"))
+            {
+                error = $"Unknown argument '{name}'.";
+                return false;
+            }
+            if (i + 1 >= args.Count)
+            {
+                error = $"{name} needs a value.";
+                return false;
+            }
+            var value = args[++i];
+            if (name == "--screenshot")
+            {
+                if (options.ScreenshotPath != null) return Twice(name, out error);
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                {
+                    error = $"--screenshot wants a .png file, not '{value}'.";
+                    return false;
+                }
+                options = options with { ScreenshotPath = value };
+            }
+            else
+            {
+                if (options.FrameLimit != null) return Twice(name, out error);
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                {
+                    error = $"--frames wants a whole number of at least 1, not '{value}'.";
+                    return false;
+                }
+                options = options with { FrameLimit = frames };
+            }
+        }
+        return true;
+    }
+
+    static bool Twice(string name, out string error)
+    {
+        error = $"{name} is given twice.";
+        return false;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Runtime.InteropServices;
+using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Hosting;
+using Gearfist.Engine.Prefs;
+using Gearfist.Engine.Raylib;
+using Gearfist.Game.Content;
+
+namespace Gearfist.App;
+
+/// <summary>Opens the window, wires it to the game host, boots scene 0 and runs frames until the window closes.</summary>
+internal static class Program
+{
+    /// <summary>The frame a requested screenshot is taken on: a few frames in, once everything has drawn.</summary>
+    const int ScreenshotFrame = 5;
+
+    static volatile bool quitSignalled;
+
+    static int Main(string[] args)
+    {
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            Log.Error(error);
+            Log.Error(LaunchOptions.Usage);
+            return ExitCode.BadArguments;
+        }
+        if (!RaylibWindow.HasDisplay())
+        {
+            Log.Error(RaylibWindow.NoDisplayMessage);
+            return ExitCode.NoDisplay;
+        }
+
+        // The host flushes the save whenever a scene loads; the window adds focus loss and quitting.
+        var prefs = FilePreferenceStore.OpenDefault();
+        var host = new GameHost(Environment.TickCount) { Prefs = prefs };
+        GameScenes.Register(host.Scenes);
+
+        // Ctrl+C and a polite kill end the loop, so the window closes and the save is flushed as on a normal quit.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
+        using var window = new RaylibWindow();
+        host.InputSource = window;
+        host.Graphics = window;
+        window.FocusLost += prefs.Flush;
+        try
+        {
+            host.LoadSceneNow(0);
+            return Run(host, window, options);
+        }
+        finally
+        {
+            prefs.Flush();
+        }
+    }
+
+    static int Run(GameHost host, RaylibWindow window, LaunchOptions options)
+    {
+        int frameLimit = options.FrameLimit ?? int.MaxValue;
+        int screenshotFrame = options.ScreenshotPath == null ? -1 : Math.Min(ScreenshotFrame, frameLimit);
+        int targetFrameRate = int.MinValue;
+        for (int frame = 1; frame <= frameLimit && !quitSignalled && !window.CloseRequested; frame++)
+        {
+            // The game may change its frame rate at any time.
+            if (host.Clock.TargetFrameRate != targetFrameRate)
+            {
+                targetFrameRate = host.Clock.TargetFrameRate;
+                window.SetTargetFrameRate(targetFrameRate);
+            }
+            if (frame == screenshotFrame) window.RequestScreenshot(options.ScreenshotPath!);
+            host.Frame(window.FrameSeconds);
+            if (frame == screenshotFrame && !window.LastScreenshotSaved) return ExitCode.ScreenshotFailed;
+        }
+        Log.Info($"Gearfist closed after {host.Clock.FrameCount} frames.");
+        return ExitCode.Success;
+    }
+
+    static void OnQuitSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        quitSignalled = true;
+    }
+}
