@@ -32,6 +32,7 @@ internal static class Program
         // The host flushes the save whenever a scene loads; the window adds focus loss and quitting.
         var prefs = FilePreferenceStore.OpenDefault();
         var host = new GameHost(Environment.TickCount) { Prefs = prefs };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => prefs.Flush();
         GameScenes.Register(host.Scenes);
 
         // Ctrl+C and a polite kill end the loop, so the window closes and the save is flushed as on a normal quit.
@@ -75,7 +76,9 @@ internal static class Program
 
     static void OnQuitSignal(PosixSignalContext context)
     {
-        context.Cancel = true;
+        // A second signal ends the process the usual way, for when the loop is stuck
+        // (a minimised window waits for events); the exit handler still flushes the save.
+        context.Cancel = !quitSignalled;
         quitSignalled = true;
     }
 }
