@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gearfist.Engine.Audio;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Input;
 using Gearfist.Engine.Physics;
@@ -33,6 +34,7 @@ public sealed class GameHost
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem();
         ActiveScene = new GameScene(this, "Untitled", -1) { IsLoaded = true };
         PersistentScene = new GameScene(this, "DontDestroyOnLoad", -1) { IsLoaded = true };
     }
@@ -46,6 +48,9 @@ public sealed class GameHost
     public SceneDirectory Scenes { get; } = new();
     public InputState Input { get; } = new();
     public RenderWorld Rendering { get; } = new();
+
+    /// <summary>The sound: sources, listener, mixer and the output that pulls the mix once a frame after the late updates.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>The saved data. In memory until the app sets the file store; flushed whenever a scene loads.</summary>
     public PreferenceStore Prefs { get; set; } = new MemoryPreferenceStore();
@@ -285,6 +290,7 @@ public sealed class GameHost
         Routines.RunFrameWaits();
         DelayedCalls.RunDue();
         Lifecycle.RunLateUpdates();
+        Audio.Update(Clock.UnscaledDeltaTime);
         var drawList = Rendering.Gather(Clock.FrameCount);
         Graphics?.Render(drawList);
         Routines.RunEndOfFrameWaits();
