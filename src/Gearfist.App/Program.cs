@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Prefs;
+using Gearfist.Engine.Platform;
 using Gearfist.Engine.Raylib;
+using Gearfist.Engine.Raylib.Audio;
 using Gearfist.Game.Content;
 
 namespace Gearfist.App;
@@ -31,7 +33,7 @@ internal static class Program
 
         // The host flushes the save whenever a scene loads; the window adds focus loss and quitting.
         var prefs = FilePreferenceStore.OpenDefault();
-        var host = new GameHost(Environment.TickCount) { Prefs = prefs };
+        var host = new GameHost(Environment.TickCount) { Prefs = prefs, Urls = new UrlOpener() };
         AppDomain.CurrentDomain.ProcessExit += (_, _) => prefs.Flush();
         GameScenes.Register(host.Scenes);
 
@@ -41,6 +43,8 @@ internal static class Program
         using var window = new RaylibWindow();
         host.InputSource = window;
         host.Graphics = window;
+        // After the window, so raylib's log level is already set; without a sound card it runs silent.
+        host.Audio.Output = new RaylibAudioOutput();
         window.FocusLost += prefs.Flush;
         try
         {
@@ -49,6 +53,7 @@ internal static class Program
         }
         finally
         {
+            host.Audio.Shutdown();
             prefs.Flush();
         }
     }
