@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gearfist.Engine.Animation;
 using Gearfist.Engine.Audio;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Input;
@@ -34,6 +35,7 @@ public sealed class GameHost
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem(this);
         Audio = new AudioSystem();
         ActiveScene = new GameScene(this, "Untitled", -1) { IsLoaded = true };
         PersistentScene = new GameScene(this, "DontDestroyOnLoad", -1) { IsLoaded = true };
@@ -42,6 +44,7 @@ public sealed class GameHost
     public Clock Clock { get; }
     public GameRandom Random { get; }
     public PhysicsWorld Physics { get; }
+    public AnimationSystem Animation { get; }
     public RoutineScheduler Routines { get; }
     public DelayedCalls DelayedCalls { get; }
     public NamedResources Resources { get; } = new();
@@ -289,6 +292,7 @@ public sealed class GameHost
         Lifecycle.RunUpdates();
         Routines.RunFrameWaits();
         DelayedCalls.RunDue();
+        Animation.Advance();
         Lifecycle.RunLateUpdates();
         Audio.Update(Clock.UnscaledDeltaTime);
         var drawList = Rendering.Gather(Clock.FrameCount);

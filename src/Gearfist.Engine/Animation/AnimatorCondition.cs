@@ -1,0 +1,4 @@
+namespace Gearfist.Engine.Animation;
+
+/// <summary>One test of a transition: a parameter, a mode and (for numbers) a threshold.</summary>
+public readonly record struct AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold);
