@@ -9,6 +9,7 @@ using Gearfist.Engine.Prefs;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.Time;
+using Gearfist.Engine.UI;
 
 namespace Gearfist.Engine.Hosting;
 
@@ -34,6 +35,8 @@ public sealed class GameHost
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
+        UI = new UIWorld(this);
+        Tweens = new Tweens(this);
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem();
@@ -51,6 +54,12 @@ public sealed class GameHost
     public SceneDirectory Scenes { get; } = new();
     public InputState Input { get; } = new();
     public RenderWorld Rendering { get; } = new();
+
+    /// <summary>The canvases: pointer routing right after the input poll, draw commands after the late updates.</summary>
+    public UIWorld UI { get; }
+
+    /// <summary>Interface animations, advanced after routines and delayed calls.</summary>
+    public Tweens Tweens { get; }
 
     /// <summary>The sound: sources, listener, mixer and the output that pulls the mix once a frame after the late updates.</summary>
     public AudioSystem Audio { get; }
@@ -273,6 +282,7 @@ public sealed class GameHost
         Clock.BeginFrame(realDelta);
         Input.BeginFrame();
         InputSource?.Poll(Input);
+        UI.Route();
         Lifecycle.RunStarts();
 
         physicsAccumulator += Clock.FrameDeltaTime;
@@ -292,10 +302,12 @@ public sealed class GameHost
         Lifecycle.RunUpdates();
         Routines.RunFrameWaits();
         DelayedCalls.RunDue();
+        Tweens.Advance();
         Animation.Advance();
         Lifecycle.RunLateUpdates();
         Audio.Update(Clock.UnscaledDeltaTime);
         var drawList = Rendering.Gather(Clock.FrameCount);
+        UI.Gather(drawList.Canvas);
         Graphics?.Render(drawList);
         Routines.RunEndOfFrameWaits();
         EndOfFrame();

@@ -4,10 +4,12 @@ using Gearfist.Engine.Platform;
 namespace Gearfist.Engine.Input;
 
 /// <summary>
-/// Keys and pointer as the game reads them this frame. The backend feeds events; a key pressed
+/// Keys, pointer, touches and game pads as the game reads them this frame. The backend feeds
+/// events from <see cref="IInputSource.Poll"/>; everything else reads. A key or button pressed
 /// and released within one frame still reads as went-down and went-up in that frame.
+/// Main thread only.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     const int KeyCount = 512;
     const int ButtonCount = 3;
@@ -22,10 +24,19 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => Valid(key) && wentDown[(int)key];
     public bool GetKeyUp(Key key) => Valid(key) && wentUp[(int)key];
 
+    /// <summary>True when any key, pointer button or pad button went down, or a touch began, this frame.</summary>
+    public bool AnyKeyDown { get; private set; }
+
+    /// <summary>The device of the last press (a pad stick pushed past half way counts). Keyboard until anything happens.</summary>
+    public InputDevice LastUsedDevice { get; private set; }
+
+    /// <summary>Window size in pixels, the space of pointer and touch positions. 1280×720 until the backend says otherwise.</summary>
+    public Vector2 ScreenSize { get; private set; } = new(1280, 720);
+
     /// <summary>Pointer position in window pixels, origin top left.</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>Button 0 is the primary (left mouse or touch).</summary>
+    /// <summary>Button 0 is the primary (left mouse).</summary>
     public bool GetPointerButton(int button) => button is >= 0 and < ButtonCount && buttonHeld[button];
     public bool GetPointerButtonDown(int button) => button is >= 0 and < ButtonCount && buttonDown[button];
     public bool GetPointerButtonUp(int button) => button is >= 0 and < ButtonCount && buttonUp[button];
@@ -35,30 +46,43 @@ public sealed class InputState
     {
         if (!Valid(key)) return;
         int i = (int)key;
-        if (down && !held[i]) wentDown[i] = true;
+        if (down && !held[i]) Pressed(wentDown, i, InputDevice.Keyboard);
         if (!down && held[i]) wentUp[i] = true;
         held[i] = down;
     }
 
-    /// <summary>Backend: the pointer moved.</summary>
+    /// <summary>Backend: the window's size in pixels, whenever it may have changed.</summary>
+    public void SetScreenSize(Vector2 size) => ScreenSize = size;
+
+    /// <summary>Backend: the mouse moved.</summary>
     public void SetPointer(Vector2 position) => PointerPosition = position;
 
-    /// <summary>Backend: a pointer button went down or up.</summary>
+    /// <summary>Backend: a mouse button went down or up.</summary>
     public void SetPointerButton(int button, bool down)
     {
         if (button is < 0 or >= ButtonCount) return;
-        if (down && !buttonHeld[button]) buttonDown[button] = true;
+        if (down && !buttonHeld[button]) Pressed(buttonDown, button, InputDevice.Mouse);
         if (!down && buttonHeld[button]) buttonUp[button] = true;
         buttonHeld[button] = down;
     }
 
-    /// <summary>Forgets this frame's edges; held keys stay held.</summary>
+    void Pressed(bool[] edges, int index, InputDevice device)
+    {
+        edges[index] = true;
+        AnyKeyDown = true;
+        LastUsedDevice = device;
+    }
+
+    /// <summary>Forgets this frame's edges and lifted touches; held keys, buttons and fingers stay.</summary>
     internal void BeginFrame()
     {
         Array.Clear(wentDown);
         Array.Clear(wentUp);
         Array.Clear(buttonDown);
         Array.Clear(buttonUp);
+        AnyKeyDown = false;
+        BeginTouchFrame();
+        BeginGamepadFrame();
     }
 
     static bool Valid(Key key) => (int)key is > 0 and < KeyCount;

@@ -22,4 +22,7 @@ public sealed class DrawList
     public float FarClip { get; internal set; } = 500f;
     public Color Background { get; internal set; } = Color.Black;
     public int FrameNumber { get; internal set; }
+
+    /// <summary>The interface drawn over the 3D view, gathered in the same frame.</summary>
+    public UI.CanvasDrawList Canvas { get; } = new();
 }

@@ -1,0 +1,10 @@
+namespace Gearfist.Engine.UI;
+
+/// <summary>Which way a <see cref="Slider"/>'s value grows on screen.</summary>
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}
