@@ -7,11 +7,12 @@ namespace Gearfist.Engine.Scene;
 /// Copies a subtree with fresh components. Field values are copied; references to objects,
 /// transforms or components inside the copied subtree are pointed at the copy's own, references
 /// outside keep their target. Arrays, lists and [Serializable] records are copied too, so two
-/// copies never share an attack record or a list of panels.
+/// copies never share an attack record or a list of panels; event listeners that are methods of
+/// components inside the subtree are bound to the copies.
 /// </summary>
 internal static class ObjectCloner
 {
-    enum FieldKind { Plain, Reference, Collection, Record }
+    enum FieldKind { Plain, Reference, Collection, Record, Listeners }
 
     static readonly Dictionary<Type, (FieldInfo Field, FieldKind Kind)[]> plans = new();
     static readonly Func<object, object> memberwiseClone =
@@ -76,9 +77,29 @@ internal static class ObjectCloner
                 return record;
             case FieldKind.Collection:
                 return CopyCollection(value, map);
+            case FieldKind.Listeners:
+                return Rebind((Delegate)value, map);
             default:
                 return value;
         }
+    }
+
+    /// <summary>
+    /// A listener that is a method of a component inside the copied subtree calls the copy's own
+    /// component; other listeners (closures, outside targets) stay as they are.
+    /// </summary>
+    static Delegate Rebind(Delegate listeners, Dictionary<object, object> map)
+    {
+        Delegate? result = null;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            var target = listener.Target;
+            var rebound = target != null && map.TryGetValue(target, out var copy)
+                ? Delegate.CreateDelegate(listener.GetType(), copy, listener.Method)
+                : listener;
+            result = Delegate.Combine(result, rebound);
+        }
+        return result!;
     }
 
     static object CopyCollection(object value, Dictionary<object, object> map)
@@ -125,6 +146,7 @@ internal static class ObjectCloner
         // A field typed as object or an interface may hold a scene reference.
         if (type == typeof(object) || type.IsInterface && !typeof(IEnumerable).IsAssignableFrom(type))
             return FieldKind.Reference;
+        if (typeof(Delegate).IsAssignableFrom(type)) return FieldKind.Listeners;
         if (type.IsArray && type.GetArrayRank() == 1) return FieldKind.Collection;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return FieldKind.Collection;
         if (type.IsClass && Attribute.IsDefined(type, typeof(SerializableAttribute), false) && type != typeof(string) && !typeof(Delegate).IsAssignableFrom(type) &&

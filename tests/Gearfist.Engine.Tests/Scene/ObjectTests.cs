@@ -38,6 +38,37 @@ public class ObjectTests
         }
     }
 
+    sealed class Clicker : Behaviour
+    {
+        public event Action? OnClick;
+        public void Click() => OnClick?.Invoke();
+    }
+
+    sealed class Screen : Behaviour
+    {
+        public int Opened;
+        public void Open() => Opened++;
+    }
+
+    [Fact]
+    public void Copied_listeners_call_the_copy_inside_and_the_same_target_outside()
+    {
+        var f = new HostFixture();
+        var outside = f.Host.CreateObject("Menu").AddComponent<Screen>();
+        var definition = new SceneObject("Panel");
+        var inside = definition.AddComponent<Screen>();
+        var button = new SceneObject("Button", definition).AddComponent<Clicker>();
+        button.OnClick += inside.Open;
+        button.OnClick += outside.Open;
+
+        var copy = f.Host.Instantiate(definition);
+        copy.Transform.Find("Button")!.SceneObject.GetComponent<Clicker>()!.Click();
+
+        Assert.Equal(1, copy.GetComponent<Screen>()!.Opened);
+        Assert.Equal(0, inside.Opened);
+        Assert.Equal(1, outside.Opened);
+    }
+
     static SceneObject BuildDefinition(SceneObject outside)
     {
         var root = new SceneObject("Fighter") { Tag = "Player", Layer = 3 };
