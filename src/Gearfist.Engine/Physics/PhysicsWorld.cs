@@ -1,15 +1,338 @@
+using System.Numerics;
 using Gearfist.Engine.Hosting;
+using Gearfist.Engine.Scene;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Gearfist.Engine.Physics;
 
-/// <summary>The physics of one host. (Being built: bodies, colliders, queries, contacts.)</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The physics of one host, over Jitter2 solved deterministically: the bodies of the
+/// <see cref="Rigidbody"/> components, the static and moving colliders, the layer collision
+/// matrix, queries, and the contact and trigger messages. Reached from behaviours as
+/// <c>Physics</c>. Everything runs on the host's thread.
+/// <para>
+/// Each physics step, after <c>FixedUpdate</c>: transforms moved by code are pushed into the
+/// bodies, queued forces and kinematic moves are applied, Jitter steps, body poses are written
+/// back to the transforms, then <c>OnCollisionEnter</c>, <c>OnTriggerEnter</c> and
+/// <c>OnTriggerExit</c> go to the enabled behaviours of the objects involved (and of the body's
+/// object when a collider sits on a child of it).
+/// </para>
+/// <para>
+/// Steady steps and queries allocate nothing. The first step is slow while Jitter's code
+/// compiles (about 0.1 s); after that a step with 20 characters, 100 loose crates and 35 static
+/// boxes costs about half a millisecond. Each query first syncs moved transforms, a few
+/// microseconds with that many colliders.
+/// </para>
+/// </summary>
+public sealed partial class PhysicsWorld
 {
     readonly GameHost host;
+    readonly uint[] ignoredLayers = new uint[Layers.Count];
+    readonly List<Collider> colliders = new();
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Collider> rebindBuffer = new();
+    World? world;
+    Vector3 gravity = new(0f, -9.81f, 0f);
+    int nextColliderId;
 
-    internal PhysicsWorld(GameHost host) => this.host = host;
-
-    internal void Step(float dt)
+    internal PhysicsWorld(GameHost host)
     {
+        this.host = host;
+        onBeginCollide = OnBeginCollide;
+        rayCandidateFilter = AcceptRayCandidate;
+        rayHitFilter = AcceptRayHit;
+    }
+
+    // Jitter keeps bodies in unmanaged memory; a host that is dropped (tests make many) gives it back here.
+    ~PhysicsWorld() => world?.Dispose();
+
+    /// <summary>Acceleration of every body with <see cref="Rigidbody.UseGravity"/>; (0, −9.81, 0) unless set.</summary>
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (world != null) world.Gravity = value.ToJitter();
+        }
+    }
+
+    /// <summary>
+    /// Makes colliders on the two layers pass through each other (or collide again). Affects
+    /// contacts that start afterwards, trigger overlaps from the next step on; queries ignore it.
+    /// </summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        Layers.Check(layer1);
+        Layers.Check(layer2);
+        if (ignore)
+        {
+            ignoredLayers[layer1] |= 1u << layer2;
+            ignoredLayers[layer2] |= 1u << layer1;
+        }
+        else
+        {
+            ignoredLayers[layer1] &= ~(1u << layer2);
+            ignoredLayers[layer2] &= ~(1u << layer1);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        Layers.Check(layer1);
+        Layers.Check(layer2);
+        return !LayersCollide(layer1, layer2);
+    }
+
+    /// <summary>Called inside the step too; an object's layer out of 0..31 wraps rather than failing there.</summary>
+    internal bool LayersCollide(int layer1, int layer2) => (ignoredLayers[layer1 & 31] & (1u << (layer2 & 31))) == 0;
+
+    // Made on first use, so hosts that never touch physics cost nothing.
+    World World => world ??= new World
+    {
+        SolveMode = SolveMode.Deterministic,
+        Gravity = gravity.ToJitter(),
+        BroadPhaseFilter = new LayerFilter(this),
+    };
+
+    // ---- colliders ----
+
+    internal void Register(Collider collider)
+    {
+        collider.world = this;
+        collider.id = ++nextColliderId;
+        collider.index = colliders.Count;
+        colliders.Add(collider);
+        Bind(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (collider.index < 0) return;
+        Unbind(collider);
+        var last = colliders[^1];
+        colliders[collider.index] = last;
+        last.index = collider.index;
+        colliders.RemoveAt(colliders.Count - 1);
+        collider.index = -1;
+        collider.world = null;
+    }
+
+    /// <summary>Makes a registered collider's shape again (new size, trigger flag, parent or body).</summary>
+    internal void Rebuild(Collider collider)
+    {
+        if (collider.index < 0) return;
+        Unbind(collider);
+        Bind(collider);
+    }
+
+    void Bind(Collider collider)
+    {
+        var t = collider.Transform;
+        var owner = FindBody(collider);
+        RigidBody body;
+        Transform frame;
+        if (owner != null)
+        {
+            body = EnsureBody(owner);
+            frame = owner.Transform;
+            collider.attached = owner;
+            owner.colliders.Add(collider);
+        }
+        else
+        {
+            body = World.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            collider.syncedPosition = t.Position;
+            collider.syncedRotation = t.Rotation;
+            body.Position = collider.syncedPosition.ToJitter();
+            body.Orientation = collider.syncedRotation.ToJitter();
+            collider.staticBody = body;
+            frame = t;
+        }
+        collider.boundParent = t.Parent;
+        FrameOf(t, frame, out collider.framePosition, out collider.frameRotation, out collider.frameScale);
+        var shape = new ColliderShape(collider, collider.CreateShape(collider.frameScale), ShapeTranslation(collider), ShapeMatrix(collider));
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        collider.shape = shape;
+        owner?.ApplyMass();
+    }
+
+    void Unbind(Collider collider)
+    {
+        var shape = collider.shape;
+        if (shape == null) return;
+        collider.shape = null;
+        if (collider.staticBody != null)
+        {
+            World.Remove(collider.staticBody);
+            collider.staticBody = null;
+        }
+        else if (collider.attached is { } owner)
+        {
+            owner.body!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            owner.colliders.Remove(collider);
+            collider.attached = null;
+            owner.ApplyMass();
+        }
+    }
+
+    /// <summary>The nearest enabled body on the collider's object or above it.</summary>
+    static Rigidbody? FindBody(Collider collider)
+    {
+        for (var t = collider.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Rigidbody>() is { } body && body.IsActiveAndEnabled && !body.disabling)
+                return body;
+        return null;
+    }
+
+    /// <summary>
+    /// The pose and scale of <paramref name="t"/> in the frame of <paramref name="frame"/>'s body
+    /// (its position and rotation, not its scale), composed from local values so that it does not
+    /// flicker as the body moves. False if <paramref name="frame"/> is not above <paramref name="t"/>.
+    /// </summary>
+    static bool FrameOf(Transform t, Transform frame, out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        position = Vector3.Zero;
+        rotation = Quaternion.Identity;
+        scale = Vector3.One;
+        for (Transform? node = t; node != frame; node = node.Parent)
+        {
+            if (node == null) return false;
+            position = Vector3.Transform(position * node.LocalScale, node.LocalRotation) + node.LocalPosition;
+            rotation = node.LocalRotation * rotation;
+            scale *= node.LocalScale;
+        }
+        var frameScale = frame.LossyScale;
+        position *= frameScale;
+        scale *= frameScale;
+        return true;
+    }
+
+    static JVector ShapeTranslation(Collider c) =>
+        (c.framePosition + Vector3.Transform(c.Center * c.frameScale, c.frameRotation)).ToJitter();
+
+    static JMatrix ShapeMatrix(Collider c) => JMatrix.CreateFromQuaternion((c.frameRotation * c.AxisRotation).ToJitter());
+
+    // ---- bodies ----
+
+    internal void AddBody(Rigidbody rigidbody)
+    {
+        EnsureBody(rigidbody);
+        // Colliders already registered below it (static, or on a body further up) move over to it.
+        rigidbody.SceneObject.GetComponentsInChildren(rebindBuffer);
+        foreach (var collider in rebindBuffer)
+            if (collider.index >= 0 && collider.attached != rigidbody && FindBody(collider) == rigidbody)
+                Rebuild(collider);
+        rebindBuffer.Clear();
+    }
+
+    RigidBody EnsureBody(Rigidbody rigidbody)
+    {
+        if (rigidbody.body != null) return rigidbody.body;
+        var body = World.CreateRigidBody();
+        rigidbody.world = this;
+        rigidbody.Create(body);
+        body.BeginCollide += onBeginCollide;
+        rigidbody.index = bodies.Count;
+        bodies.Add(rigidbody);
+        return body;
+    }
+
+    internal void RemoveBody(Rigidbody rigidbody)
+    {
+        var body = rigidbody.body;
+        if (body == null) return;
+        rigidbody.disabling = true;
+        rebindBuffer.AddRange(rigidbody.colliders);
+        foreach (var collider in rebindBuffer) Unbind(collider);
+        rigidbody.Release();
+        body.BeginCollide -= onBeginCollide;
+        World.Remove(body);
+        var last = bodies[^1];
+        bodies[rigidbody.index] = last;
+        last.index = rigidbody.index;
+        bodies.RemoveAt(bodies.Count - 1);
+        rigidbody.index = -1;
+        rigidbody.world = null;
+        // Its colliders fall back to a body further up, or become static.
+        foreach (var collider in rebindBuffer)
+            if (collider.index >= 0) Bind(collider);
+        rebindBuffer.Clear();
+        rigidbody.disabling = false;
+    }
+
+    // ---- stepping ----
+
+    /// <summary>Pushes transforms moved by code into the bodies and shapes; the step and every query start with it.</summary>
+    internal void SyncTransforms()
+    {
+        for (int i = 0; i < bodies.Count; i++) bodies[i].SyncFromTransform();
+        for (int i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
+    }
+
+    void SyncCollider(Collider collider)
+    {
+        var t = collider.Transform;
+        if (t.Parent != collider.boundParent)
+        {
+            Rebuild(collider);
+            return;
+        }
+        Transform frame;
+        if (collider.staticBody is { } body)
+        {
+            var position = t.Position;
+            if (position != collider.syncedPosition)
+            {
+                collider.syncedPosition = position;
+                body.Position = position.ToJitter();
+            }
+            var rotation = t.Rotation;
+            if (rotation != collider.syncedRotation)
+            {
+                collider.syncedRotation = rotation;
+                body.Orientation = rotation.ToJitter();
+            }
+            frame = t;
+        }
+        else
+        {
+            frame = collider.attached!.Transform;
+        }
+        if (!FrameOf(t, frame, out var framePosition, out var frameRotation, out var frameScale) || frameScale != collider.frameScale)
+        {
+            Rebuild(collider);
+            return;
+        }
+        if (framePosition == collider.framePosition && frameRotation == collider.frameRotation) return;
+        collider.framePosition = framePosition;
+        collider.frameRotation = frameRotation;
+        var shape = collider.shape!;
+        shape.Translation = ShapeTranslation(collider);
+        shape.Transformation = ShapeMatrix(collider);
+        collider.attached?.ApplyMass();
+    }
+
+    /// <summary>One physics step of <paramref name="step"/> seconds; the host calls it after <c>FixedUpdate</c>.</summary>
+    internal void Step(float step)
+    {
+        if (world == null) return;
+        SyncTransforms();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(step);
+        world.Step(step, multiThread: false);
+        for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
+        FindTriggerOverlaps();
+        DeliverMessages();
+    }
+
+    internal Bounds BoundsOf(Collider collider)
+    {
+        SyncTransforms();
+        if (collider.shape is not { RigidBody: { } body } shape) return default;
+        shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);
+        return Bounds.FromMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());
     }
 }

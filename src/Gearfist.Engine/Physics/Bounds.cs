@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Gearfist.Engine.Physics;
+
+/// <summary>An axis-aligned box in world space: a centre and half the size along each axis.</summary>
+public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
+{
+    public Vector3 Size => Extents * 2f;
+    public Vector3 Min => Center - Extents;
+    public Vector3 Max => Center + Extents;
+
+    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, (max - min) * 0.5f);
+}
