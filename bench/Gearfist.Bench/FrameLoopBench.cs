@@ -84,6 +84,7 @@ public static class FrameLoopBench
         camera.Tag = "MainCamera";
         camera.Transform.Position = new Vector3(0, 3, 14);
         camera.AddComponent<Camera>();
+        var cube = Mesh.Cube();
         for (int robot = 0; robot < 30; robot++)
         {
             var root = host.CreateObject("Robot" + robot);
@@ -95,7 +96,7 @@ public static class FrameLoopBench
                 var piece = host.CreateObject("Part" + part, root);
                 piece.Transform.LocalPosition = new Vector3(0, part * 0.12f, 0);
                 piece.Transform.LocalScale = new Vector3(0.3f, 0.1f, 0.2f);
-                piece.AddComponent(new ShapeRenderer { Color = new Color(0.2f + part * 0.05f, 0.4f, 0.8f) });
+                piece.AddComponent(new MeshRenderer { Mesh = cube, SharedMaterial = new Material(new Color(0.2f + part * 0.05f, 0.4f, 0.8f)) });
             }
         }
     }

@@ -1,9 +1,10 @@
 namespace Gearfist.Engine.Raylib;
 
 /// <summary>
-/// The GLSL 330 programs for lit primitives: one directional light, a sky-to-ground ambient,
-/// a soft highlight and distance haze toward the background. Colours are linear inside and
-/// encoded for the display at the end.
+/// The GLSL 330 programs for lit batches, whose vertices are already in world space and carry their
+/// material's colour (vertex colour) and emission (in the tangent slot, which lit batches do not
+/// otherwise use): one directional light, a sky-to-ground ambient, a soft highlight, a rim of sky
+/// light and distance haze. Colours are linear inside and encoded for the display at the end.
 /// </summary>
 internal static class LitShader
 {
@@ -11,15 +12,21 @@ internal static class LitShader
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec3 fragEmission;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = vertexColor;
+            fragEmission = vertexTangent.xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -28,6 +35,8 @@ internal static class LitShader
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec3 fragEmission;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -48,11 +57,12 @@ internal static class LitShader
             // A rim of sky light keeps silhouettes readable against a dark background; floors get none.
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.3 * (1.0 - max(n.y, 0.0));
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 lit = colDiffuse.rgb * (ambient + lightColor * max(facing, 0.0))
-                     + lightColor * highlight + skyAmbient * rim;
+            vec3 albedo = fragColor.rgb * colDiffuse.rgb;
+            vec3 lit = albedo * (ambient + lightColor * max(facing, 0.0))
+                     + lightColor * highlight + skyAmbient * rim + fragEmission;
             float haze = 1.0 - exp(-hazeDensity * length(viewPosition - fragPosition));
             lit = mix(lit, hazeColor, clamp(haze, 0.0, 1.0));
-            finalColor = vec4(pow(max(lit, vec3(0.0)), vec3(1.0 / 2.2)), colDiffuse.a);
+            finalColor = vec4(pow(max(lit, vec3(0.0)), vec3(1.0 / 2.2)), 1.0);
         }
         """;
 }

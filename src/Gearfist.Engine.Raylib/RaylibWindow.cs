@@ -25,7 +25,7 @@ public sealed class RaylibWindow : IInputSource, IGraphicsDevice, IDisposable
 
     const int MouseButtonCount = 3;
     readonly KeyboardPoller keyboard = new();
-    readonly LitShapePainter painter;
+    readonly FramePainter painter;
     string? screenshotPath;
     bool focused;
     bool disposed;
@@ -45,7 +45,7 @@ public sealed class RaylibWindow : IInputSource, IGraphicsDevice, IDisposable
         // Esc belongs to the game (pause, back), not to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
         focused = RL.IsWindowFocused();
-        painter = new LitShapePainter();
+        painter = new FramePainter();
         Log.Info($"Window open: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {Rlgl.GetVersion()}");
     }
 

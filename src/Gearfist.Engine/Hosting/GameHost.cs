@@ -32,6 +32,7 @@ public sealed class GameHost
     {
         Clock = new Clock();
         Random = new GameRandom(seed);
+        Rendering = new RenderWorld(seed);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
@@ -53,7 +54,7 @@ public sealed class GameHost
     public NamedResources Resources { get; } = new();
     public SceneDirectory Scenes { get; } = new();
     public InputState Input { get; } = new();
-    public RenderWorld Rendering { get; } = new();
+    public RenderWorld Rendering { get; }
 
     /// <summary>The canvases: pointer routing right after the input poll, draw commands after the late updates.</summary>
     public UIWorld UI { get; }

@@ -26,11 +26,14 @@ public sealed class HeadlessBackend : IInputSource, IGraphicsDevice
     /// <summary>Real seconds each frame takes on the manual clock.</summary>
     public float FrameSeconds { get; set; }
 
-    /// <summary>Number of items drawn in the last frame.</summary>
-    public int LastDrawCount { get; private set; }
+    /// <summary>Sub-meshes drawn in the last frame, moving and static.</summary>
+    public int LastDrawCount => LastCounts.Meshes + LastCounts.StaticMeshes;
 
-    /// <summary>A copy of the last frame's draw items, when <see cref="RecordDraws"/> is on.</summary>
-    public List<DrawItem> LastDraws { get; } = new();
+    /// <summary>What the last frame drew, by kind.</summary>
+    public DrawCounts LastCounts { get; private set; }
+
+    /// <summary>A copy of the last frame's mesh draws, static ones last, when <see cref="RecordDraws"/> is on.</summary>
+    public List<MeshDraw> LastDraws { get; } = new();
 
     public bool RecordDraws { get; set; } = true;
 
@@ -77,9 +80,10 @@ public sealed class HeadlessBackend : IInputSource, IGraphicsDevice
 
     void IGraphicsDevice.Render(DrawList frame)
     {
-        LastDrawCount = frame.Items.Count;
+        LastCounts = DrawCounts.Of(frame);
         if (!RecordDraws) return;
         LastDraws.Clear();
-        LastDraws.AddRange(frame.Items);
+        foreach (var draw in frame.Meshes) LastDraws.Add(draw);
+        foreach (var draw in frame.StaticMeshes) LastDraws.Add(draw);
     }
 }

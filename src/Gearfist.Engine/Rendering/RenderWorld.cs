@@ -1,14 +1,33 @@
+using System.Numerics;
+
 namespace Gearfist.Engine.Rendering;
 
-/// <summary>The enabled renderers and cameras of a host, gathered into a <see cref="DrawList"/> each frame.</summary>
+/// <summary>
+/// The enabled renderers, shadows, effects, lights and cameras of a host, gathered into a
+/// <see cref="DrawList"/> once a frame after the late updates. Components register themselves
+/// while enabled. Main thread only.
+/// </summary>
 public sealed class RenderWorld
 {
-    readonly List<ShapeRenderer> shapes = new();
+    readonly List<MeshRenderer> renderers = new();
+    readonly List<MeshRenderer> staticRenderers = new();
+    readonly List<BlobShadow> shadows = new();
+    readonly List<ParticleSystem> particles = new();
+    readonly List<LineRenderer> lines = new();
     readonly List<Camera> cameras = new();
+    readonly List<Light> lights = new();
+    readonly GameRandom effectSeeds;
+    bool staticDirty = true;
+
+    /// <summary>A world whose effects draw their random numbers from <paramref name="seed"/> (the host's).</summary>
+    public RenderWorld(int seed = 0) => effectSeeds = new GameRandom(seed ^ 0x3C6EF372);
 
     public DrawList Frame { get; } = new();
 
-    public int RendererCount => shapes.Count;
+    public RenderSettings Settings { get; } = new();
+
+    /// <summary>Mesh renderers drawn, moving and static.</summary>
+    public int RendererCount => renderers.Count + staticRenderers.Count;
 
     /// <summary>The camera that draws: the first enabled one tagged "MainCamera", else the first enabled one.</summary>
     public Camera? MainCamera
@@ -21,31 +40,195 @@ public sealed class RenderWorld
         }
     }
 
-    internal void Add(ShapeRenderer renderer) => shapes.Add(renderer);
-    internal void Remove(ShapeRenderer renderer) => shapes.Remove(renderer);
+    /// <summary>The light that draws: the first enabled one.</summary>
+    public Light? Sun => lights.Count > 0 ? lights[0] : null;
+
+    internal int NextEffectSeed() => (int)effectSeeds.NextUInt();
+
+    internal void Add(MeshRenderer renderer)
+    {
+        if (renderer.Static) staticDirty = true;
+        Register(renderer.Static ? staticRenderers : renderers, renderer, ref renderer.registryIndex);
+    }
+
+    internal void Remove(MeshRenderer renderer)
+    {
+        if (renderer.registryIndex < 0) return;
+        if (renderer.Static) staticDirty = true;
+        Unregister(renderer.Static ? staticRenderers : renderers, ref renderer.registryIndex, static (r, i) => r.registryIndex = i);
+    }
+
+    internal void Add(BlobShadow shadow) => Register(shadows, shadow, ref shadow.registryIndex);
+    internal void Remove(BlobShadow shadow) => Unregister(shadows, ref shadow.registryIndex, static (s, i) => s.registryIndex = i);
+    internal void Add(ParticleSystem system) => Register(particles, system, ref system.registryIndex);
+    internal void Remove(ParticleSystem system) => Unregister(particles, ref system.registryIndex, static (s, i) => s.registryIndex = i);
+    internal void Add(LineRenderer line) => Register(lines, line, ref line.registryIndex);
+    internal void Remove(LineRenderer line) => Unregister(lines, ref line.registryIndex, static (l, i) => l.registryIndex = i);
     internal void AddCamera(Camera camera) => cameras.Add(camera);
     internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
+    internal void AddLight(Light light) => lights.Add(light);
+    internal void RemoveLight(Light light) => lights.Remove(light);
+
+    static void Register<T>(List<T> list, T item, ref int index)
+    {
+        if (index >= 0) return;
+        index = list.Count;
+        list.Add(item);
+    }
+
+    // Swap with the last: renderers switch on and off every frame while a unit flickers out.
+    static void Unregister<T>(List<T> list, ref int index, Action<T, int> moved)
+    {
+        if (index < 0) return;
+        int at = index;
+        index = -1;
+        int last = list.Count - 1;
+        if (at != last)
+        {
+            list[at] = list[last];
+            moved(list[at], at);
+        }
+        list.RemoveAt(last);
+    }
 
     internal DrawList Gather(int frameNumber)
     {
         var frame = Frame;
-        frame.items.Clear();
+        frame.Clear();
         frame.FrameNumber = frameNumber;
+        GatherView(frame);
+        GatherStatic(frame);
+        foreach (var renderer in renderers) AddMesh(frame.meshes, renderer, renderer.Transform.WorldMatrix);
+        foreach (var renderer in staticRenderers)
+            if (renderer.CastShadows) AddFootprint(frame, renderer, renderer.batchedWorld);
+        foreach (var renderer in renderers)
+            if (renderer.CastShadows) AddFootprint(frame, renderer, renderer.Transform.WorldMatrix);
+        foreach (var shadow in shadows) AddBlob(frame, shadow);
+        foreach (var system in particles) system.Draw(frame);
+        foreach (var line in lines) AddLine(frame, line);
+        return frame;
+    }
+
+    void GatherView(DrawList frame)
+    {
+        var settings = Settings;
+        frame.AmbientSky = settings.AmbientSky;
+        frame.AmbientGround = settings.AmbientGround;
+        frame.FogColor = settings.FogColor;
+        frame.FogDensity = settings.FogDensity;
+        var sun = Sun;
+        frame.LightDirection = sun != null ? Vector3.Normalize(sun.Transform.Forward) : -Vector3.UnitY;
+        frame.LightColor = sun != null
+            ? new Color(sun.Color.R * sun.Intensity, sun.Color.G * sun.Intensity, sun.Color.B * sun.Intensity)
+            : Color.Black;
+
         var camera = MainCamera;
         frame.HasCamera = camera != null;
-        if (camera != null)
+        if (camera == null) return;
+        var t = camera.Transform;
+        frame.CameraPosition = t.Position;
+        frame.CameraForward = t.Forward;
+        frame.CameraUp = t.Up;
+        frame.FieldOfView = camera.FieldOfView;
+        frame.Orthographic = camera.Orthographic;
+        frame.OrthographicSize = camera.OrthographicSize;
+        frame.NearClip = camera.NearClip;
+        frame.FarClip = camera.FarClip;
+        frame.Background = camera.Background;
+    }
+
+    /// <summary>Rebuilds the static list only when a static renderer came, went, moved or changed its look.</summary>
+    void GatherStatic(DrawList frame)
+    {
+        foreach (var renderer in staticRenderers)
+            if (renderer.batchedWorld != renderer.Transform.WorldMatrix || renderer.batchedStamp != renderer.Stamp())
+            {
+                staticDirty = true;
+                break;
+            }
+        if (!staticDirty) return;
+        staticDirty = false;
+        frame.staticMeshes.Clear();
+        foreach (var renderer in staticRenderers)
         {
-            var t = camera.Transform;
-            frame.CameraPosition = t.Position;
-            frame.CameraForward = t.Forward;
-            frame.CameraUp = t.Up;
-            frame.FieldOfView = camera.FieldOfView;
-            frame.NearClip = camera.NearClip;
-            frame.FarClip = camera.FarClip;
-            frame.Background = camera.Background;
+            renderer.batchedWorld = renderer.Transform.WorldMatrix;
+            renderer.batchedStamp = renderer.Stamp();
+            AddMesh(frame.staticMeshes, renderer, renderer.batchedWorld);
         }
-        foreach (var shape in shapes)
-            frame.items.Add(new DrawItem(shape.Shape, shape.Transform.WorldMatrix, shape.Color));
-        return frame;
+        frame.StaticVersion++;
+    }
+
+    static void AddMesh(List<MeshDraw> draws, MeshRenderer renderer, in Matrix4x4 world)
+    {
+        var mesh = renderer.Mesh;
+        if (mesh == null) return;
+        for (int sub = 0; sub < mesh.SubMeshCount; sub++)
+        {
+            var material = renderer.MaterialFor(sub);
+            draws.Add(new MeshDraw(mesh, sub, world, material?.Color ?? Color.White, material?.EmissionColor ?? Color.Black));
+        }
+    }
+
+    /// <summary>A soft shadow of the renderer's box, laid flat under it and fading with its height.</summary>
+    void AddFootprint(DrawList frame, MeshRenderer renderer, in Matrix4x4 world)
+    {
+        var mesh = renderer.Mesh;
+        if (mesh == null) return;
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+        var half = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
+        var x = new Vector3(world.M11, world.M12, world.M13) * half.X;
+        var y = new Vector3(world.M21, world.M22, world.M23) * half.Y;
+        var z = new Vector3(world.M31, world.M32, world.M33) * half.Z;
+        float bottom = centre.Y - MathF.Abs(x.Y) - MathF.Abs(y.Y) - MathF.Abs(z.Y);
+        // A little wider than the box, so its edge softens outside the object, not under it.
+        AddShadow(frame, centre, Flat(x) * 1.25f, Flat(z) * 1.25f, 0.6f, bottom, 3f);
+    }
+
+    void AddBlob(DrawList frame, BlobShadow shadow)
+    {
+        var t = shadow.Transform;
+        var centre = t.TransformPoint(shadow.Offset);
+        var right = Flat(t.Right);
+        var forward = Flat(t.Forward);
+        // Facing straight up or down leaves no heading: keep the world's axes.
+        if (right.LengthSquared() < 1e-6f || forward.LengthSquared() < 1e-6f)
+        {
+            right = Vector3.UnitX;
+            forward = Vector3.UnitZ;
+        }
+        AddShadow(frame, centre, Vector3.Normalize(right) * shadow.Size.X * 0.5f, Vector3.Normalize(forward) * shadow.Size.Y * 0.5f,
+            shadow.Opacity, centre.Y, shadow.FadeHeight);
+    }
+
+    void AddShadow(DrawList frame, Vector3 centre, Vector3 axisX, Vector3 axisZ, float opacity, float bottom, float fadeHeight)
+    {
+        var settings = Settings;
+        float height = MathF.Max(0f, bottom - settings.GroundHeight);
+        float fade = fadeHeight > 0f ? 1f - height / fadeHeight : 0f;
+        if (fade <= 0f) return;
+        // Higher up, the shadow is smaller and lighter, as a real one spreads and weakens.
+        float spread = 0.6f + 0.4f * fade;
+        var ground = new Vector3(centre.X, settings.GroundHeight + 0.015f, centre.Z);
+        var color = settings.ShadowColor;
+        frame.shadows.Add(new ShadowDraw(ground, axisX * spread, axisZ * spread, color.WithAlpha(color.A * opacity * fade)));
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    static void AddLine(DrawList frame, LineRenderer line)
+    {
+        var points = line.Positions;
+        if (points.Length < 2) return;
+        var world = line.UseWorldSpace ? Matrix4x4.Identity : line.Transform.WorldMatrix;
+        float last = points.Length - 1;
+        for (int i = 0; i < points.Length - 1; i++)
+        {
+            float t0 = i / last, t1 = (i + 1) / last;
+            frame.segments.Add(new SegmentDraw(
+                Vector3.Transform(points[i], world), Vector3.Transform(points[i + 1], world),
+                MathEx.Lerp(line.StartWidth, line.EndWidth, t0), MathEx.Lerp(line.StartWidth, line.EndWidth, t1),
+                Color.Lerp(line.StartColor, line.EndColor, t0), Color.Lerp(line.StartColor, line.EndColor, t1),
+                false, line.Blend));
+        }
     }
 }

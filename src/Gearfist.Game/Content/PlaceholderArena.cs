@@ -37,6 +37,11 @@ public static class PlaceholderArena
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 45f;
         lens.Background = Sky;
+        scene.Host.Rendering.Settings.FogColor = Sky;
+        scene.Host.Rendering.Settings.FogDensity = 0.012f;
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.Forward = new Vector3(0.45f, -0.85f, -0.5f);
+        sun.AddComponent<Light>().Color = new Color(1.0f, 0.94f, 0.84f);
 
         const int tiles = 8;
         const float tileWidth = 3f;
@@ -94,23 +99,29 @@ public static class PlaceholderArena
     }
 
     static SceneObject Box(GameScene scene, string name, Vector3 position, Vector3 size, Color color, SceneObject? parent = null) =>
-        Shaped(scene, name, Shape.Cube, position, size, color, parent);
+        Shaped(scene, name, CubeMesh, position, size, color, parent);
 
     static SceneObject Ball(GameScene scene, string name, Vector3 position, float diameter, Color color, SceneObject? parent = null) =>
-        Shaped(scene, name, Shape.Sphere, position, new Vector3(diameter), color, parent);
+        Shaped(scene, name, SphereMesh, position, new Vector3(diameter), color, parent);
 
     /// <summary>A soft dark disc on the floor that grounds a prop.</summary>
-    static void Blob(GameScene scene, Vector3 position, float diameter) =>
-        Shaped(scene, "Shadow", Shape.Sphere, position + new Vector3(0f, 0.01f, 0f), new Vector3(diameter, 0.01f, diameter * 0.8f), Shadow, null);
+    static void Blob(GameScene scene, Vector3 position, float diameter)
+    {
+        var shadow = scene.CreateObject("Shadow");
+        shadow.Transform.LocalPosition = position;
+        shadow.AddComponent<BlobShadow>().Size = new Vector2(diameter, diameter * 0.8f);
+    }
 
-    static SceneObject Shaped(GameScene scene, string name, Shape shape, Vector3 position, Vector3 scale, Color color, SceneObject? parent)
+    static readonly Mesh CubeMesh = Mesh.Cube(), SphereMesh = Mesh.Sphere();
+
+    static SceneObject Shaped(GameScene scene, string name, Mesh shape, Vector3 position, Vector3 scale, Color color, SceneObject? parent)
     {
         var created = scene.CreateObject(name, parent);
         created.Transform.LocalPosition = position;
         created.Transform.LocalScale = scale;
-        var renderer = created.AddComponent<ShapeRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
+        var renderer = created.AddComponent<MeshRenderer>();
+        renderer.Mesh = shape;
+        renderer.SharedMaterial = new Material(color);
         return created;
     }
 }

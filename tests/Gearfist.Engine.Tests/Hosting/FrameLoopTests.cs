@@ -77,14 +77,16 @@ public class FrameLoopTests
         cam.Tag = "MainCamera";
         cam.Transform.Position = new System.Numerics.Vector3(0, 2, 10);
         cam.AddComponent<Camera>();
-        var box = f.Host.CreateObject("Box").AddComponent(new ShapeRenderer { Color = Color.Red });
-        f.Host.CreateObject("Ball").AddComponent(new ShapeRenderer { Shape = Shape.Sphere });
+        var cube = Mesh.Cube();
+        var sphere = Mesh.Sphere();
+        var box = f.Host.CreateObject("Box").AddComponent(new MeshRenderer { Mesh = cube, SharedMaterial = new Material(Color.Red) });
+        f.Host.CreateObject("Ball").AddComponent(new MeshRenderer { Mesh = sphere });
         f.Run(1);
         Assert.Equal(2, f.Backend.LastDrawCount);
         Assert.Equal(Color.Red, f.Backend.LastDraws[0].Color);
         box.SceneObject.SetActive(false);
         f.Run(1);
-        Assert.Equal([Shape.Sphere], f.Backend.LastDraws.Select(d => d.Shape));
+        Assert.Equal([sphere], f.Backend.LastDraws.Select(d => d.Mesh));
         Assert.True(f.Host.Rendering.Frame.HasCamera);
         Assert.Equal(new System.Numerics.Vector3(0, 2, 10), f.Host.Rendering.Frame.CameraPosition);
     }

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Gearfist.Engine.Raylib;
+
+/// <summary>
+/// Draws a frame's list in batches, since software GL pays for every draw call: the static
+/// meshes batched once per change of the static set, the moving ones batched afresh, each batch
+/// one call through the lighting shader; then the shadows, the alpha effects and the additive
+/// effects, each a batch of camera-facing quads. Allocates nothing in a steady frame. Main thread, inside the window's lifetime.
+/// </summary>
+internal sealed class FramePainter : IDisposable
+{
+    readonly GeometryBatcher staticBatcher = new();
+    readonly GeometryBatcher movingBatcher = new();
+    readonly EffectBatcher effectBatcher = new();
+    readonly List<DynamicMesh> staticMeshes = new();
+    readonly List<DynamicMesh> movingMeshes = new();
+    readonly List<DynamicMesh> effectMeshes = new();
+    readonly Uniforms uniforms;
+    RlMaterial litMaterial;
+    RlMaterial effectMaterial;
+    int staticVersion = -1;
+    int staticBatches;
+    double nearClip, farClip;
+
+    public FramePainter()
+    {
+        litMaterial = RL.LoadMaterialDefault();
+        effectMaterial = RL.LoadMaterialDefault();
+        var lit = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        var effect = RL.LoadShaderFromMemory(EffectShader.Vertex, EffectShader.Fragment);
+        if (Usable(lit)) litMaterial.Shader = lit;
+        // Flat colours beat a black window: keep the default shader and say so.
+        else Log.Warning("The lighting shader did not compile; drawing unlit.");
+        if (Usable(effect)) effectMaterial.Shader = effect;
+        else Log.Warning("The effect shader did not compile; effects draw as squares.");
+        uniforms = new Uniforms(litMaterial.Shader);
+    }
+
+    /// <summary>Draw calls the last frame made for the 3D view, for the bench.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    static bool Usable(Shader shader) => RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+
+    /// <summary>Clears to the frame's background and draws the 3D view from its camera.</summary>
+    public void Draw(DrawList frame)
+    {
+        RL.ClearBackground(ColorSpace.ToDisplayBytes(frame.Background));
+        LastDrawCalls = 0;
+        if (frame.HasCamera) DrawView(frame);
+    }
+
+    void DrawView(DrawList frame)
+    {
+        if (frame.NearClip != nearClip || frame.FarClip != farClip)
+        {
+            nearClip = frame.NearClip;
+            farClip = frame.FarClip;
+            Rlgl.SetClipPlanes(nearClip, farClip);
+        }
+        uniforms.Set(frame);
+
+        if (frame.StaticVersion != staticVersion)
+        {
+            staticVersion = frame.StaticVersion;
+            staticBatcher.Clear();
+            staticBatcher.AddRange(frame.StaticMeshes);
+            staticBatches = Upload(staticBatcher, staticMeshes);
+        }
+        movingBatcher.Clear();
+        movingBatcher.AddRange(frame.Meshes);
+        int movingBatches = Upload(movingBatcher, movingMeshes);
+        effectBatcher.Build(frame);
+
+        RL.BeginMode3D(new Camera3D(
+            frame.CameraPosition,
+            frame.CameraPosition + frame.CameraForward,
+            frame.CameraUp,
+            frame.Orthographic ? frame.OrthographicSize * 2f : frame.FieldOfView,
+            frame.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective));
+        for (int i = 0; i < staticBatches; i++) Draw(staticMeshes[i], litMaterial);
+        for (int i = 0; i < movingBatches; i++) Draw(movingMeshes[i], litMaterial);
+
+        // Effects test against the scene's depth but do not write it, and show both faces.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        RL.BeginBlendMode(BlendMode.Alpha);
+        int effects = DrawQuads(effectBatcher.Shadows, 0);
+        effects = DrawQuads(effectBatcher.Alpha, effects);
+        RL.EndBlendMode();
+        RL.BeginBlendMode(BlendMode.Additive);
+        DrawQuads(effectBatcher.Additive, effects);
+        RL.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        RL.EndMode3D();
+    }
+
+    void Draw(DynamicMesh mesh, RlMaterial material)
+    {
+        mesh.Draw(material);
+        LastDrawCalls++;
+    }
+
+    static int Upload(GeometryBatcher batcher, List<DynamicMesh> meshes)
+    {
+        while (meshes.Count < batcher.BatchCount) meshes.Add(new DynamicMesh(lit: true));
+        for (int i = 0; i < batcher.BatchCount; i++) meshes[i].Upload(batcher.GetBatch(i));
+        return batcher.BatchCount;
+    }
+
+    /// <summary>Uploads and draws a group's batches into the effect meshes from <paramref name="first"/> on; returns the next free one.</summary>
+    int DrawQuads(QuadBatcher batcher, int first)
+    {
+        for (int i = 0; i < batcher.BatchCount; i++)
+        {
+            if (effectMeshes.Count <= first + i) effectMeshes.Add(new DynamicMesh(lit: false));
+            var mesh = effectMeshes[first + i];
+            mesh.Upload(batcher.GetBatch(i));
+            Draw(mesh, effectMaterial);
+        }
+        return first + batcher.BatchCount;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in staticMeshes) mesh.Dispose();
+        foreach (var mesh in movingMeshes) mesh.Dispose();
+        foreach (var mesh in effectMeshes) mesh.Dispose();
+        // Frees the materials' maps and their shaders unless they are the default one.
+        RL.UnloadMaterial(litMaterial);
+        RL.UnloadMaterial(effectMaterial);
+    }
+
+    /// <summary>The lighting shader's per-frame values, looked up once.</summary>
+    sealed class Uniforms
+    {
+        readonly Shader shader;
+        readonly int lightDirection, lightColor, skyAmbient, groundAmbient, viewPosition, hazeColor, hazeDensity;
+
+        public Uniforms(Shader shader)
+        {
+            this.shader = shader;
+            lightDirection = RL.GetShaderLocation(shader, "lightDirection");
+            lightColor = RL.GetShaderLocation(shader, "lightColor");
+            skyAmbient = RL.GetShaderLocation(shader, "skyAmbient");
+            groundAmbient = RL.GetShaderLocation(shader, "groundAmbient");
+            viewPosition = RL.GetShaderLocation(shader, "viewPosition");
+            hazeColor = RL.GetShaderLocation(shader, "hazeColor");
+            hazeDensity = RL.GetShaderLocation(shader, "hazeDensity");
+        }
+
+        public void Set(DrawList frame)
+        {
+            Vector(lightDirection, frame.LightDirection);
+            Vector(lightColor, Rgb(frame.LightColor));
+            Vector(skyAmbient, Rgb(frame.AmbientSky));
+            Vector(groundAmbient, Rgb(frame.AmbientGround));
+            Vector(viewPosition, frame.CameraPosition);
+            Vector(hazeColor, Rgb(frame.FogColor));
+            if (hazeDensity >= 0) RL.SetShaderValue(shader, hazeDensity, frame.FogDensity, ShaderUniformDataType.Float);
+        }
+
+        void Vector(int location, Vector3 value)
+        {
+            if (location >= 0) RL.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+        }
+
+        static Vector3 Rgb(Rendering.Color color) => new(color.R, color.G, color.B);
+    }
+}
