@@ -13,7 +13,7 @@ public sealed class Material
     public const string EmissionColorProperty = "_EmissionColor";
 
     Color color;
-    Color emission;
+    Color emission = Color.Black;
     string[] names = [];
     Color[] values = [];
     int extraCount;

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Gearfist.Engine.Rendering;
+
+namespace Gearfist.Engine.Tests.Rendering;
+
+public sealed class CameraTests
+{
+    static readonly Vector2 Screen = new(1280, 720);
+
+    static Camera SideOn(bool orthographic)
+    {
+        var f = new HostFixture();
+        var camera = f.Host.CreateObject("Camera");
+        camera.Transform.Position = new Vector3(1, 3, 12);
+        camera.Transform.LookAt(new Vector3(0, 1.6f, 0));
+        return camera.AddComponent(new Camera { FieldOfView = 45, Orthographic = orthographic, OrthographicSize = 4 });
+    }
+
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_world_point_and_its_screen_point_lead_back_to_each_other(bool orthographic)
+    {
+        var camera = SideOn(orthographic);
+        Vector3[] points = [new(0, 1.6f, 0), new(-4, 0, 2), new(3, 2.5f, -3), new(0.5f, 0, 6)];
+        foreach (var world in points)
+        {
+            var screen = camera.WorldToScreenPoint(world, Screen);
+            var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y), Screen);
+            var back = ray.GetPoint(Vector3.Dot(world - ray.Origin, ray.Direction));
+            Assert.True(Vector3.Distance(world, back) < 1e-3f, $"{world} came back as {back}");
+            Assert.Equal(Vector3.Dot(world - camera.Transform.Position, camera.Transform.Forward), screen.Z, 3);
+            Assert.Equal(1f, ray.Direction.Length(), 4);
+        }
+    }
+
+    [Fact]
+    public void The_point_looked_at_is_mid_screen_and_up_is_towards_the_top()
+    {
+        var camera = SideOn(orthographic: false);
+        var centre = camera.WorldToScreenPoint(new Vector3(0, 1.6f, 0), Screen);
+        var above = camera.WorldToScreenPoint(new Vector3(0, 2.6f, 0), Screen);
+        var right = camera.WorldToScreenPoint(new Vector3(1, 1.6f, 0), Screen);
+        Assert.Equal(640f, centre.X, 2);
+        Assert.Equal(360f, centre.Y, 2);
+        Assert.True(above.Y < centre.Y);
+        Assert.True(right.X > centre.X);
+        Assert.True(camera.WorldToScreenPoint(new Vector3(1, 3, 20), Screen).Z < 0);
+    }
+}
