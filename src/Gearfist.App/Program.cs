@@ -43,6 +43,7 @@ internal static class Program
         using var window = new RaylibWindow();
         host.InputSource = window;
         host.Graphics = window;
+        host.UI.TextMeasure = window.TextMeasure;
         // After the window, so raylib's log level is already set; without a sound card it runs silent.
         host.Audio.Output = new RaylibAudioOutput();
         window.FocusLost += prefs.Flush;

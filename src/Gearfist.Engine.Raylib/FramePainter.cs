@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Platform;
 using Gearfist.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -11,7 +12,7 @@ namespace Gearfist.Engine.Raylib;
 /// Draws a frame's list in batches, since software GL pays for every draw call: the static
 /// meshes batched once per change of the static set, the moving ones batched afresh, each batch
 /// one call through the lighting shader; then the shadows, the alpha effects and the additive
-/// effects, each a batch of camera-facing quads. Allocates nothing in a steady frame. Main thread, inside the window's lifetime.
+/// effects, each a batch of camera-facing quads; then the canvas. Allocates nothing in a steady frame. Main thread, inside the window's lifetime.
 /// </summary>
 internal sealed class FramePainter : IDisposable
 {
@@ -22,6 +23,8 @@ internal sealed class FramePainter : IDisposable
     readonly List<DynamicMesh> movingMeshes = new();
     readonly List<DynamicMesh> effectMeshes = new();
     readonly Uniforms uniforms;
+    readonly CanvasFonts fonts = new();
+    readonly CanvasPainter canvas;
     RlMaterial litMaterial;
     RlMaterial effectMaterial;
     int staticVersion = -1;
@@ -40,19 +43,24 @@ internal sealed class FramePainter : IDisposable
         if (Usable(effect)) effectMaterial.Shader = effect;
         else Log.Warning("The effect shader did not compile; effects draw as squares.");
         uniforms = new Uniforms(litMaterial.Shader);
+        canvas = new CanvasPainter(fonts);
     }
+
+    /// <summary>Measures texts in the font the canvas is drawn with.</summary>
+    public ITextMeasure TextMeasure => fonts;
 
     /// <summary>Draw calls the last frame made for the 3D view, for the bench.</summary>
     public int LastDrawCalls { get; private set; }
 
     static bool Usable(Shader shader) => RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
 
-    /// <summary>Clears to the frame's background and draws the 3D view from its camera.</summary>
+    /// <summary>Clears to the frame's background, draws the 3D view from its camera, then the canvas over it.</summary>
     public void Draw(DrawList frame)
     {
         RL.ClearBackground(ColorSpace.ToDisplayBytes(frame.Background));
         LastDrawCalls = 0;
         if (frame.HasCamera) DrawView(frame);
+        canvas.Draw(frame.Canvas);
     }
 
     void DrawView(DrawList frame)
@@ -73,6 +81,7 @@ internal sealed class FramePainter : IDisposable
             staticBatches = Upload(staticBatcher, staticMeshes);
         }
         movingBatcher.Clear();
+        movingBatcher.CullFor(frame.CameraPosition, frame.CameraForward, frame.Orthographic);
         movingBatcher.AddRange(frame.Meshes);
         int movingBatches = Upload(movingBatcher, movingMeshes);
         effectBatcher.Build(frame);
@@ -133,6 +142,7 @@ internal sealed class FramePainter : IDisposable
         foreach (var mesh in staticMeshes) mesh.Dispose();
         foreach (var mesh in movingMeshes) mesh.Dispose();
         foreach (var mesh in effectMeshes) mesh.Dispose();
+        fonts.Dispose();
         // Frees the materials' maps and their shaders unless they are the default one.
         RL.UnloadMaterial(litMaterial);
         RL.UnloadMaterial(effectMaterial);

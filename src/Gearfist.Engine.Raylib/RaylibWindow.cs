@@ -56,6 +56,12 @@ public sealed class RaylibWindow : IInputSource, IGraphicsDevice, IDisposable
     public static bool HasDisplay(Func<string, string?> variable) =>
         !string.IsNullOrEmpty(variable("DISPLAY")) || !string.IsNullOrEmpty(variable("WAYLAND_DISPLAY"));
 
+    /// <summary>Measures texts in the bundled font the canvas is drawn with; give it to the host's interface.</summary>
+    public ITextMeasure TextMeasure => painter.TextMeasure;
+
+    /// <summary>Draw calls the last frame's 3D view took: a handful, however many parts, thanks to batching.</summary>
+    public int LastDrawCalls => painter.LastDrawCalls;
+
     /// <summary>True once the player has asked to close the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
 

@@ -13,12 +13,29 @@ public sealed class GeometryBatcher
 {
     readonly List<GeometryBatch> batches = new();
     int used;
+    bool culling;
+    Vector3 eye;
+    Vector3 viewDirection;
+    bool orthographic;
 
     /// <summary>Batches filled since the last <see cref="Clear"/>.</summary>
     public int BatchCount => used;
 
     public GeometryBatch GetBatch(int index) =>
         (uint)index < (uint)used ? batches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>
+    /// Leaves out, from now on, the triangles that face away from a viewer at <paramref name="eye"/> looking
+    /// along <paramref name="forward"/>. Software GL sets up every triangle it is sent before it culls
+    /// any, so dropping the hidden half here saves more than it costs. Only for batches rebuilt each frame.
+    /// </summary>
+    public void CullFor(Vector3 eye, Vector3 forward, bool orthographic)
+    {
+        culling = true;
+        this.eye = eye;
+        viewDirection = forward;
+        this.orthographic = orthographic;
+    }
 
     /// <summary>Empties every batch, keeping the buffers.</summary>
     public void Clear()
@@ -73,14 +90,25 @@ public sealed class GeometryBatcher
         int shift = at - sub.VertexStart;
         var sourceIndices = mesh.indices.AsSpan(sub.IndexStart, sub.IndexCount);
         var target = batch.indices.AsSpan(batch.IndexCount, sub.IndexCount);
+        var all = batch.positions;
+        int written = 0;
         for (int i = 0; i < sourceIndices.Length; i += 3)
         {
-            target[i] = (ushort)(sourceIndices[i] + shift);
-            target[i + 1] = (ushort)(sourceIndices[mirrored ? i + 2 : i + 1] + shift);
-            target[i + 2] = (ushort)(sourceIndices[mirrored ? i + 1 : i + 2] + shift);
+            int a = sourceIndices[i] + shift;
+            int b = sourceIndices[mirrored ? i + 2 : i + 1] + shift;
+            int c = sourceIndices[mirrored ? i + 1 : i + 2] + shift;
+            if (culling)
+            {
+                var face = Vector3.Cross(all[b] - all[a], all[c] - all[a]);
+                if (Vector3.Dot(face, orthographic ? viewDirection : all[a] - eye) >= 0f) continue;
+            }
+            target[written] = (ushort)a;
+            target[written + 1] = (ushort)b;
+            target[written + 2] = (ushort)c;
+            written += 3;
         }
         batch.VertexCount += sub.VertexCount;
-        batch.IndexCount += sub.IndexCount;
+        batch.IndexCount += written;
     }
 
     GeometryBatch BatchFor(int vertices)

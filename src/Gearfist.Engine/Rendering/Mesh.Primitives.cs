@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Gearfist.Engine.Rendering;
 
 // The primitive shapes, centred on the origin with y up. Round shapes go round the y axis from +z
-// towards +x. Segment counts are kept low: every vertex is transformed on the CPU each frame a
-// moving part is drawn, and robots are made of many parts.
+// towards +x. Segment counts are kept low: every vertex of a moving part is transformed on the CPU
+// each frame, and software GL shades vertices on one thread (about 0.15 µs each here), while a
+// robot's part covers a few dozen pixels.
 public sealed partial class Mesh
 {
     /// <summary>A box of <paramref name="size"/> (1 × 1 × 1 by default) with flat faces: 24 vertices, 36 indices.</summary>
@@ -44,7 +45,7 @@ public sealed partial class Mesh
     }
 
     /// <summary>A UV sphere: <paramref name="rings"/> bands from pole to pole, <paramref name="segments"/> around.</summary>
-    public static Mesh Sphere(float radius = 0.5f, int rings = 10, int segments = 16)
+    public static Mesh Sphere(float radius = 0.5f, int rings = 8, int segments = 12)
     {
         if (rings < 2 || segments < 3) throw new ArgumentOutOfRangeException(nameof(rings), "A sphere needs at least 2 rings and 3 segments.");
         var lathe = new Lathe(segments);
@@ -58,7 +59,7 @@ public sealed partial class Mesh
     }
 
     /// <summary>A closed cylinder along y, <paramref name="height"/> tall.</summary>
-    public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 16)
+    public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 12)
     {
         if (segments < 3) throw new ArgumentOutOfRangeException(nameof(segments), "A cylinder needs at least 3 segments.");
         float half = height * 0.5f;
@@ -75,7 +76,7 @@ public sealed partial class Mesh
     /// A capsule along y: a cylinder closed by two half spheres, <paramref name="height"/> tall from tip
     /// to tip (at least the diameter), with <paramref name="rings"/> bands in each half sphere.
     /// </summary>
-    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 16, int rings = 4)
+    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 12, int rings = 3)
     {
         if (segments < 3 || rings < 1) throw new ArgumentOutOfRangeException(nameof(rings), "A capsule needs at least 3 segments and 1 ring.");
         float middle = MathF.Max(0f, height * 0.5f - radius);
@@ -96,7 +97,7 @@ public sealed partial class Mesh
     }
 
     /// <summary>A cone along y with its base at −<paramref name="height"/>/2 and its tip at +<paramref name="height"/>/2.</summary>
-    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 16)
+    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 12)
     {
         if (segments < 3) throw new ArgumentOutOfRangeException(nameof(segments), "A cone needs at least 3 segments.");
         float half = height * 0.5f;

@@ -101,6 +101,19 @@ public sealed class MergingTests
         AssertFacesOut(batch.Positions, batch.Indices);
     }
 
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void Culling_keeps_only_the_triangles_facing_the_viewer(bool orthographic)
+    {
+        var batcher = new GeometryBatcher();
+        batcher.CullFor(new Vector3(0, 0, 10), -Vector3.UnitZ, orthographic);
+        batcher.Add(Draw(Mesh.Cube(), Matrix4x4.CreateScale(-1, 1, 1)));
+
+        var batch = batcher.GetBatch(0);
+        Assert.Equal((24, 6), (batch.VertexCount, batch.IndexCount));
+        Assert.All(batch.Indices.ToArray(), i => Assert.Equal(0.5f, batch.Positions[i].Z));
+    }
+
     static void AssertFacesOut(ReadOnlySpan<Vector3> v, ReadOnlySpan<ushort> idx)
     {
         for (int t = 0; t < idx.Length; t += 3)

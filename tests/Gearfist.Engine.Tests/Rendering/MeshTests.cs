@@ -10,10 +10,10 @@ public sealed class MeshTests
         // Cube: four corners per face. Round shapes: (segments + 1) per ring for the texture seam,
         // caps add a centre and a ring, and the points of spheres and cones drop their slivers.
         { "cube", 24, 36 },
-        { "sphere", 11 * 17, 16 * 6 * 8 + 16 * 3 * 2 },
-        { "cylinder", 2 * 17 + 2 * 18, 16 * 6 + 2 * 16 * 3 },
-        { "capsule", 10 * 17, 16 * 6 * 7 + 16 * 3 * 2 },
-        { "cone", 2 * 17 + 18, 16 * 3 + 16 * 3 },
+        { "sphere", 9 * 13, 12 * 6 * 6 + 12 * 3 * 2 },
+        { "cylinder", 2 * 13 + 2 * 14, 12 * 6 + 2 * 12 * 3 },
+        { "capsule", 8 * 13, 12 * 6 * 5 + 12 * 3 * 2 },
+        { "cone", 2 * 13 + 14, 12 * 3 + 12 * 3 },
         { "plane", 9, 2 * 2 * 6 },
     };
 

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Gearfist.Engine.UI;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Gearfist.Engine.Raylib;
+
+/// <summary>
+/// Draws the canvas commands over the 3D view, in their order: rectangles of colour (filled
+/// horizontally, vertically or radially), texts in the bundled font, focus marks. Interface
+/// colours are taken as the display shows them, not lit, so they are not encoded again. Named
+/// pictures have no store yet, so an image draws its colour alone, as a missing picture does.
+/// Allocates nothing. Main thread, inside the window's lifetime.
+/// </summary>
+internal sealed unsafe class CanvasPainter(CanvasFonts fonts)
+{
+    const float FocusThickness = 3f;
+    static readonly RlColor FocusColor = new(255, 214, 64, 255);
+    readonly Vector2[] outline = new Vector2[RadialFill.MaxPoints];
+
+    public void Draw(CanvasDrawList canvas)
+    {
+        var commands = canvas.Commands;
+        if (commands.Count == 0) return;
+        // Mirrored and radial shapes come in either winding: draw both faces.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            if (command.Kind == CanvasCommandKind.Text) DrawText(command);
+            else if (command.Fill == FillMethod.Radial360) DrawRadial(command);
+            else DrawRectangle(command);
+            if (command.Focused) DrawFocus(command);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static RlColor Bytes(Rendering.Color color) => new(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
+
+    static byte Byte(float unit) => (byte)(Math.Clamp(unit, 0f, 1f) * 255f + 0.5f);
+
+    static void DrawRectangle(in CanvasCommand command)
+    {
+        var r = command.Rect;
+        // Placed at the pivot and turned about it: raylib's origin is the pivot's offset into the rectangle.
+        var origin = command.Pivot - new Vector2(r.X, r.Y);
+        RL.DrawRectanglePro(new Rectangle(command.Pivot.X, command.Pivot.Y, r.Width, r.Height), origin, command.Rotation, Bytes(command.Color));
+    }
+
+    void DrawRadial(in CanvasCommand command)
+    {
+        int count = RadialFill.Outline(command.Rect, command.RadialStart, command.RadialSweep, outline);
+        var color = Bytes(command.Color);
+        for (int i = 0; i < count; i++) outline[i] = Turn(outline[i], command);
+        for (int i = 1; i < count - 1; i++) RL.DrawTriangle(outline[0], outline[i], outline[i + 1], color);
+    }
+
+    void DrawText(in CanvasCommand command)
+    {
+        var text = command.Text;
+        if (string.IsNullOrEmpty(text) || command.FontSize <= 0f) return;
+        var font = fonts.For(command.Bold);
+        float size = command.FontSize;
+        var r = command.Rect;
+        int lines = 0;
+        foreach (var _ in new LineReader(text)) lines++;
+        float block = lines * size;
+        int row = (int)command.Alignment / 3, column = (int)command.Alignment % 3;
+        float top = row switch { 0 => r.Y, 1 => r.Y + (r.Height - block) * 0.5f, _ => r.YMax - block };
+        var color = Bytes(command.Color);
+        int index = 0;
+        foreach (var (start, length) in new LineReader(text))
+        {
+            var line = text.AsSpan(start, length);
+            float width = fonts.LineWidth(line, size, command.Bold);
+            float left = column switch { 0 => r.X, 1 => r.X + (r.Width - width) * 0.5f, _ => r.XMax - width };
+            var at = new Vector2(left, top + index * size);
+            fixed (byte* utf8 = fonts.Encode(line))
+                RL.DrawTextPro(font, (sbyte*)utf8, command.Pivot, command.Pivot - at, command.Rotation, size, 0f, color);
+            index++;
+        }
+    }
+
+    void DrawFocus(in CanvasCommand command)
+    {
+        var r = command.Rect;
+        var a = Turn(new Vector2(r.X, r.Y), command);
+        var b = Turn(new Vector2(r.XMax, r.Y), command);
+        var c = Turn(new Vector2(r.XMax, r.YMax), command);
+        var d = Turn(new Vector2(r.X, r.YMax), command);
+        RL.DrawLineEx(a, b, FocusThickness, FocusColor);
+        RL.DrawLineEx(b, c, FocusThickness, FocusColor);
+        RL.DrawLineEx(c, d, FocusThickness, FocusColor);
+        RL.DrawLineEx(d, a, FocusThickness, FocusColor);
+    }
+
+    /// <summary>The point turned clockwise on screen about the command's pivot by its rotation.</summary>
+    static Vector2 Turn(Vector2 point, in CanvasCommand command)
+    {
+        if (command.Rotation == 0f) return point;
+        float radians = command.Rotation * MathEx.Deg2Rad;
+        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+        var v = point - command.Pivot;
+        return command.Pivot + new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
+}
