@@ -8,7 +8,7 @@ using RL = Raylib_cs.Raylib;
 namespace Gearfist.Engine.Raylib;
 
 /// <summary>
-/// The desktop window: opens it, feeds keyboard and mouse into the host's input state and draws
+/// The desktop window: opens it, feeds keyboard, mouse, game pads and its size into the host's input state and draws
 /// the host's frames. F11 switches between the window and borderless full screen. Create it,
 /// use it and dispose of it on the main thread; only one may exist at a time.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class RaylibWindow : IInputSource, IGraphicsDevice, IDisposable
 
     const int MouseButtonCount = 3;
     readonly KeyboardPoller keyboard = new();
+    readonly GamepadPoller gamepads = new();
     readonly FramePainter painter;
     string? screenshotPath;
     bool focused;
@@ -92,9 +93,11 @@ public sealed class RaylibWindow : IInputSource, IGraphicsDevice, IDisposable
     {
         keyboard.Poll(input);
         if (input.GetKeyDown(Key.F11)) ToggleFullScreen();
+        input.SetScreenSize(new System.Numerics.Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()));
         input.SetPointer(RL.GetMousePosition());
         for (int button = 0; button < MouseButtonCount; button++)
             input.SetPointerButton(button, RL.IsMouseButtonDown((MouseButton)button));
+        gamepads.Poll(input);
         bool nowFocused = RL.IsWindowFocused();
         if (focused && !nowFocused) FocusLost?.Invoke();
         focused = nowFocused;
