@@ -54,8 +54,9 @@ public static class PlaceholderArena
         Props(scene);
         Robot(scene, "Red Brawler", new Vector3(-1.7f, 0f, 0.2f), facingRight: true, new Color(0.75f, 0.08f, 0.04f), new Color(1f, 0.55f, 0.1f));
         Robot(scene, "Blue Striker", new Vector3(1.7f, 0f, 0.2f), facingRight: false, new Color(0.04f, 0.2f, 0.75f), new Color(0.2f, 0.95f, 1f));
-        Sparks(scene, new Vector3(0f, 1.55f, 0.2f));
-        Hud(scene);
+        var sparks = Sparks(scene, new Vector3(0f, 1.55f, 0.2f));
+        var hud = Hud(scene);
+        SoundDesk(scene, hud, sparks);
     }
 
     /// <summary>The fighting lane, the kerb and the pavement up to the camera, merged into a few static meshes.</summary>
@@ -164,7 +165,7 @@ public static class PlaceholderArena
     }
 
     /// <summary>Sparks where the two guards meet, streaking and falling.</summary>
-    static void Sparks(GameScene scene, Vector3 at)
+    static ParticleSystem Sparks(GameScene scene, Vector3 at)
     {
         var sparks = scene.CreateObject("Sparks");
         sparks.Transform.LocalPosition = at;
@@ -182,6 +183,7 @@ public static class PlaceholderArena
             Shape = ParticleShape.Sphere, Radius = 0.05f, RateOverTime = 12f, StartLifetime = 0.25f, StartSpeed = 0.2f,
             StartSize = new FloatRange(0.5f, 0.8f), EndSize = 1.6f, StartColor = new Color(0.6f, 0.8f, 1f, 0.8f), EndColor = new Color(0.2f, 0.4f, 1f, 0f),
         });
+        return sparks.GetComponent<ParticleSystem>()!;
     }
 
     static void Fire(GameScene scene, Vector3 at)
@@ -207,7 +209,7 @@ public static class PlaceholderArena
     }
 
     /// <summary>The fight's interface: both fighters' health bars and names, and the round clock.</summary>
-    static void Hud(GameScene scene)
+    static SceneObject Hud(GameScene scene)
     {
         var canvas = scene.CreateObject("HUD");
         canvas.AddComponent<Canvas>();
@@ -219,6 +221,62 @@ public static class PlaceholderArena
             .AddComponent(new Text { Value = "87", FontSize = 44f, Bold = true, Color = new Color(1f, 0.85f, 0.3f) });
         Widget(scene, canvas, "Round", new Vector2(0.5f, 1f), new Vector2(0f, -98f), new Vector2(200f, 28f))
             .AddComponent(new Text { Value = "ROUND 1", FontSize = 22f, Bold = true });
+        return canvas;
+    }
+
+    /// <summary>A panel in the corner: a burst button, a clang button and the effects volume slider.</summary>
+    static void SoundDesk(GameScene scene, SceneObject canvas, ParticleSystem sparks)
+    {
+        var panel = Widget(scene, canvas, "Sound Desk", new Vector2(1f, 0f), new Vector2(-190f, 110f), new Vector2(340f, 176f));
+        panel.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.06f, 0.82f) });
+        Widget(scene, panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(300f, 28f))
+            .AddComponent(new Text { Value = "SOUND DESK", FontSize = 20f, Bold = true, Color = new Color(1f, 0.85f, 0.3f) });
+        var burst = DeskButton(scene, panel, "Burst", "SPARKS", new Vector2(-78f, 22f), new Color(0.95f, 0.45f, 0.1f));
+        var clang = DeskButton(scene, panel, "Clang", "CLANG", new Vector2(78f, 22f), new Color(0.15f, 0.55f, 0.95f));
+
+        var label = Widget(scene, panel, "Volume Label", new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(300f, 24f))
+            .AddComponent(new Text { Value = "EFFECTS 75 %", FontSize = 18f, Bold = true });
+        var track = Widget(scene, panel, "Volume", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(280f, 14f));
+        track.AddComponent(new Image { Color = new Color(0.2f, 0.22f, 0.28f) });
+        var fill = Widget(scene, track, "Fill", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 14f)).GetComponent<UIRect>()!;
+        fill.SceneObject.AddComponent(new Image { Color = new Color(1f, 0.7f, 0.15f) });
+        var handle = Widget(scene, track, "Handle", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(24f, 30f)).GetComponent<UIRect>()!;
+        handle.SceneObject.AddComponent(new Image { Color = new Color(0.95f, 0.95f, 1f) });
+        var slider = track.AddComponent(new Slider { FillRect = fill, HandleRect = handle, TargetGraphic = handle.SceneObject.GetComponent<Image>() });
+        slider.SetValueWithoutNotify(0.75f);
+
+        var speaker = panel.AddComponent(new Gearfist.Engine.Audio.AudioSource { OutputGroup = scene.Host.Audio.Mixer.FindGroup("SFX") });
+        panel.AddComponent(new DemoPanel
+        {
+            BurstButton = burst, ClangButton = clang, VolumeSlider = slider, VolumeLabel = label,
+            Sparks = sparks, Clang = ClangClip(), Speaker = speaker,
+        });
+    }
+
+    static Button DeskButton(GameScene scene, SceneObject panel, string name, string caption, Vector2 position, Color tint)
+    {
+        var node = Widget(scene, panel, name, new Vector2(0.5f, 0.5f), position, new Vector2(140f, 44f));
+        node.AddComponent(new Image { Color = tint });
+        Widget(scene, node, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 44f))
+            .AddComponent(new Text { Value = caption, FontSize = 20f, Bold = true });
+        return node.AddComponent(new Button { HighlightedColor = new Color(1.15f, 1.15f, 1.15f), PressedColor = new Color(0.7f, 0.7f, 0.7f) });
+    }
+
+    /// <summary>A short metal clang: two inharmonic partials under a fast decay, with a click of noise on the strike.</summary>
+    static Gearfist.Engine.Audio.AudioClip ClangClip()
+    {
+        const int rate = 44100;
+        var samples = new float[rate * 6 / 10];
+        uint noise = 0x9E3779B9u;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)rate;
+            noise ^= noise << 13; noise ^= noise >> 17; noise ^= noise << 5;
+            float hiss = (noise / (float)uint.MaxValue * 2f - 1f) * MathF.Exp(-t * 90f);
+            float ring = MathF.Sin(2f * MathF.PI * 523f * t) + 0.6f * MathF.Sin(2f * MathF.PI * 1371f * t);
+            samples[i] = 0.35f * (ring * MathF.Exp(-t * 7f) + hiss);
+        }
+        return new Gearfist.Engine.Audio.AudioClip("Clang", samples);
     }
 
     static void HealthBar(GameScene scene, SceneObject canvas, string name, bool left, float health, Color tint)
