@@ -3,6 +3,7 @@ using Gearfist.Engine;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Sound;
 
 namespace Gearfist.Game.Content;
 
@@ -249,9 +250,12 @@ public static class PlaceholderArena
         panel.AddComponent(new DemoPanel
         {
             BurstButton = burst, ClangButton = clang, VolumeSlider = slider, VolumeLabel = label,
-            Sparks = sparks, Clang = ClangClip(), Speaker = speaker,
+            Sparks = sparks, Clang = Clang(), Speaker = speaker,
         });
     }
+
+    static Gearfist.Engine.Audio.AudioClip Clang() =>
+        CueTable.Build(SceneMusic.Fight).First(cue => cue.Name == CueNames.MetalClang).Clips[0];
 
     static Button DeskButton(GameScene scene, SceneObject panel, string name, string caption, Vector2 position, Color tint)
     {
@@ -262,22 +266,6 @@ public static class PlaceholderArena
         return node.AddComponent(new Button { HighlightedColor = new Color(1.15f, 1.15f, 1.15f), PressedColor = new Color(0.7f, 0.7f, 0.7f) });
     }
 
-    /// <summary>A short metal clang: two inharmonic partials under a fast decay, with a click of noise on the strike.</summary>
-    static Gearfist.Engine.Audio.AudioClip ClangClip()
-    {
-        const int rate = 44100;
-        var samples = new float[rate * 6 / 10];
-        uint noise = 0x9E3779B9u;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float t = i / (float)rate;
-            noise ^= noise << 13; noise ^= noise >> 17; noise ^= noise << 5;
-            float hiss = (noise / (float)uint.MaxValue * 2f - 1f) * MathF.Exp(-t * 90f);
-            float ring = MathF.Sin(2f * MathF.PI * 523f * t) + 0.6f * MathF.Sin(2f * MathF.PI * 1371f * t);
-            samples[i] = 0.35f * (ring * MathF.Exp(-t * 7f) + hiss);
-        }
-        return new Gearfist.Engine.Audio.AudioClip("Clang", samples);
-    }
 
     static void HealthBar(GameScene scene, SceneObject canvas, string name, bool left, float health, Color tint)
     {
