@@ -23,10 +23,15 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         var image = PngImage.Load(screenshot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         var stats = ScreenshotStats.Of(image);
-        output.WriteLine($"{stats.DistinctColors} colours; the commonest covers {stats.CommonestShare:P0}");
+        output.WriteLine($"{stats.DistinctColors} colours; the commonest covers {stats.CommonestShare:P0}; " +
+                         $"{stats.ShadeLevels} shade levels in the 3D view; {stats.TextRows} rows of text-like edges");
         // A cleared screen is one colour; flat unlit shapes give a dozen or two; shading and haze give well over a hundred.
         Assert.True(stats.DistinctColors >= 60, $"Only {stats.DistinctColors} colours: the scene looks unlit or missing.");
         Assert.True(stats.CommonestShare < 0.5, $"One colour covers {stats.CommonestShare:P0}: little of the scene drew.");
+        // Lit solids shade smoothly through many levels; flat fills give a few.
+        Assert.True(stats.ShadeLevels >= 30, $"Only {stats.ShadeLevels} shade levels: the 3D view looks flat.");
+        // The interface's labels: each line of text is a dozen or more such rows.
+        Assert.True(stats.TextRows >= 20, $"Only {stats.TextRows} rows look like text: the interface's writing is missing or blurred.");
     }
 
     /// <summary>Nothing in front under a display; xvfb-run without one; a skip when neither exists.</summary>
