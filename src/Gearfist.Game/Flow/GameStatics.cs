@@ -1,0 +1,18 @@
+using Gearfist.Game.Fighters;
+
+namespace Gearfist.Game.Flow;
+
+/// <summary>
+/// The game's own statics, which outlive scenes for the whole run. A new game (and every test
+/// host) starts from here so nothing of an earlier one leaks in.
+/// </summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        GlobalAudioPlayer.audioPlayer = null;
+        GlobalGameSettings.Player1Prefab = null;
+        GlobalGameSettings.LevelData = new();
+        GlobalGameSettings.currentLevelId = 0;
+    }
+}
