@@ -1,0 +1,116 @@
+using Gearfist.Engine.Audio;
+using Gearfist.Engine.Prefs;
+using Gearfist.Engine.UI;
+using Gearfist.Game.Flow;
+using Gearfist.Game.Tests.Fighters.Audio;
+
+namespace Gearfist.Game.Tests.Flow;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class SettingManangerTests
+{
+    readonly AudioStage stage = new();
+    readonly MemoryPreferenceStore prefs = new();
+
+    public SettingManangerTests() => stage.Host.Prefs = prefs;
+
+    /// <summary>The settings screen with its two sliders and labels, started.</summary>
+    SettingMananger Screen()
+    {
+        var screen = stage.Host.CreateObject("Settings");
+        var manager = screen.AddComponent(new SettingMananger
+        {
+            MusicSlider = stage.Host.CreateObject("Music", screen).AddComponent<Slider>(),
+            SfxSlider = stage.Host.CreateObject("SFX", screen).AddComponent<Slider>(),
+            musicVolText = stage.Host.CreateObject("MusicLabel", screen).AddComponent<Text>(),
+            sfxVolText = stage.Host.CreateObject("SFXLabel", screen).AddComponent<Text>(),
+        });
+        stage.Backend.Run(1);
+        return manager;
+    }
+
+    float MixerDb(string parameter)
+    {
+        Assert.True(stage.Mixer.GetFloat(parameter, out float db));
+        return db;
+    }
+
+    [Theory]
+    [InlineData(null, null, 0.75f, 0.75f, "75 %", "75 %")]
+    [InlineData(0.3f, 0.6f, 0.3f, 0.6f, "30 %", "60 %")]
+    public void The_screen_starts_on_the_saved_volumes_and_writes_nothing_back(
+        float? savedMusic, float? savedSfx, float music, float sfx, string musicLabel, string sfxLabel)
+    {
+        if (savedMusic is { } m) prefs.SetFloat(SavedKeys.Musicvolume, m);
+        if (savedSfx is { } s) prefs.SetFloat(SavedKeys.SFXvolume, s);
+
+        var screen = Screen();
+
+        Assert.Equal((music, sfx), (screen.MusicSlider!.Value, screen.SfxSlider!.Value));
+        Assert.Equal((musicLabel, sfxLabel), (screen.musicVolText!.Value, screen.sfxVolText!.Value));
+        Assert.Equal(20f * MathF.Log10(music), MixerDb(AudioMixer.MusicParameter), 3);
+        Assert.Equal(20f * MathF.Log10(sfx), MixerDb(AudioMixer.SfxParameter), 3);
+        Assert.Equal(savedMusic != null, prefs.HasKey(SavedKeys.Musicvolume));
+        Assert.Equal(0, prefs.FlushCount);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, "100 %")]
+    [InlineData(0.75f, -2.499f, "75 %")]
+    [InlineData(0.5f, -6.021f, "50 %")]
+    // The label shows the integer part, not the rounded value.
+    [InlineData(0.996f, -0.035f, "99 %")]
+    [InlineData(0f, Decibels.Silence, "0 %")]
+    public void A_slider_sets_its_mixer_volume_to_twenty_log_ten_of_its_value(float value, float decibels, string label)
+    {
+        // Start elsewhere, so that every value here is a change.
+        prefs.SetFloat(SavedKeys.Musicvolume, 0.2f);
+        prefs.SetFloat(SavedKeys.SFXvolume, 0.2f);
+        var screen = Screen();
+
+        screen.MusicSlider!.Value = value;
+        screen.SfxSlider!.Value = value;
+
+        Assert.Equal(decibels, MixerDb(AudioMixer.MusicParameter), 3);
+        Assert.Equal(decibels, MixerDb(AudioMixer.SfxParameter), 3);
+        Assert.Equal((label, label), (screen.musicVolText!.Value, screen.sfxVolText!.Value));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_slider_change_saves_its_key_and_flushes(bool music)
+    {
+        var screen = Screen();
+        var (slider, key, other) = music
+            ? (screen.MusicSlider!, SavedKeys.Musicvolume, SavedKeys.SFXvolume)
+            : (screen.SfxSlider!, SavedKeys.SFXvolume, SavedKeys.Musicvolume);
+
+        slider.Value = 0.4f;
+        Assert.Equal((0.4f, 1), (prefs.GetFloat(key, -1f), prefs.FlushCount));
+        slider.Value = 0.9f;
+        Assert.Equal((0.9f, 2), (prefs.GetFloat(key, -1f), prefs.FlushCount));
+        Assert.False(prefs.HasKey(other));
+    }
+
+    [Fact]
+    public void The_effects_slider_scales_what_the_effects_group_plays_and_leaves_the_music_alone()
+    {
+        var screen = Screen();
+        var effect = stage.Host.CreateObject("Speaker").AddComponent(new AudioSource { OutputGroup = stage.Effects, Loop = true });
+        effect.Clip = AudioStage.Level(0.4f);
+        effect.Play();
+        var music = stage.Host.CreateObject("Radio").AddComponent(new AudioSource { OutputGroup = stage.Music, Loop = true });
+        music.Clip = AudioStage.Level(0.2f);
+
+        screen.SfxSlider!.Value = 1f;
+        Assert.Equal(0.4f, stage.MixLevel(), 4);
+        screen.SfxSlider.Value = 0.5f;
+        Assert.Equal(0.2f, stage.MixLevel(), 3);
+
+        music.Play();
+        screen.SfxSlider.Value = 0f;
+        // Music is at the start-up 0.75 and untouched by the effects slider.
+        Assert.Equal(0.2f * 0.75f, stage.MixLevel(), 3);
+    }
+}
