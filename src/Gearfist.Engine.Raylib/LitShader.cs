@@ -4,7 +4,10 @@ namespace Gearfist.Engine.Raylib;
 /// The GLSL 330 programs for lit batches, whose vertices are already in world space and carry their
 /// material's colour (vertex colour) and emission (in the tangent slot, which lit batches do not
 /// otherwise use): one directional light, a sky-to-ground ambient, a soft highlight, a rim of sky
-/// light and distance haze. Colours are linear inside and encoded for the display at the end.
+/// light and distance haze. All of it is worked out per vertex and the colour, already encoded for
+/// the display, is only interpolated across the triangle: software GL runs the fragment program once
+/// per pixel on the CPU, and the parts are small on screen, so per-pixel lighting cost milliseconds
+/// for a look the eye cannot tell apart.
 /// </summary>
 internal static class LitShader
 {
@@ -15,28 +18,6 @@ internal static class LitShader
         in vec4 vertexColor;
         in vec4 vertexTangent;
         uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec3 fragEmission;
-        void main()
-        {
-            // Batches are built in world space: no model matrix to apply.
-            fragPosition = vertexPosition;
-            fragNormal = vertexNormal;
-            fragColor = vertexColor;
-            fragEmission = vertexTangent.xyz;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    public const string Fragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in vec3 fragEmission;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
@@ -44,24 +25,37 @@ internal static class LitShader
         uniform vec3 viewPosition;
         uniform vec3 hazeColor;
         uniform float hazeDensity;
-        out vec4 finalColor;
+        out vec3 fragColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
+            // Batches are built in world space: no model matrix to apply.
+            vec3 n = normalize(vertexNormal);
             vec3 toLight = -normalize(lightDirection);
             float facing = dot(n, toLight);
-            vec3 toEye = normalize(viewPosition - fragPosition);
+            vec3 toEye = viewPosition - vertexPosition;
+            float distance = length(toEye);
+            toEye /= distance;
             vec3 halfway = normalize(toLight + toEye);
             float highlight = facing > 0.0 ? pow(max(dot(n, halfway), 0.0), 40.0) * 0.35 : 0.0;
             // A rim of sky light keeps silhouettes readable against a dark background; floors get none.
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.3 * (1.0 - max(n.y, 0.0));
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 albedo = fragColor.rgb * colDiffuse.rgb;
-            vec3 lit = albedo * (ambient + lightColor * max(facing, 0.0))
-                     + lightColor * highlight + skyAmbient * rim + fragEmission;
-            float haze = 1.0 - exp(-hazeDensity * length(viewPosition - fragPosition));
+            vec3 lit = vertexColor.rgb * (ambient + lightColor * max(facing, 0.0))
+                     + lightColor * highlight + skyAmbient * rim + vertexTangent.xyz;
+            float haze = 1.0 - exp(-hazeDensity * distance);
             lit = mix(lit, hazeColor, clamp(haze, 0.0, 1.0));
-            finalColor = vec4(pow(max(lit, vec3(0.0)), vec3(1.0 / 2.2)), 1.0);
+            fragColor = pow(max(lit, vec3(0.0)), vec3(1.0 / 2.2));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fragColor, 1.0);
         }
         """;
 }
