@@ -3,13 +3,14 @@ using System.Globalization;
 namespace Gearfist.App;
 
 /// <summary>The command line: switches that let scripts and the window tests drive the game.</summary>
-internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit)
+internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false)
 {
-    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>]";
+    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer]";
 
     /// <summary>
     /// Reads <c>--screenshot &lt;file.png&gt;</c> (save one frame early on) and <c>--frames &lt;count&gt;</c>
-    /// (quit after that many frames). Anything else, a missing value or a switch given twice is an error.
+    /// (quit after that many frames) and <c>--viewer</c> (open the robot model viewer instead of the game).
+    /// Anything else, a missing value or a switch given twice is an error.
     /// </summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -18,6 +19,12 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit)
         for (int i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            if (name == "--viewer")
+            {
+                if (options.Viewer) return Twice(name, out error);
+                options = options with { Viewer = true };
+                continue;
+            }
             if (name is not ("--screenshot" or "--frames"))
             {
                 error = $"Unknown argument '{name}'.";

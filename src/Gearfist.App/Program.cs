@@ -49,7 +49,8 @@ internal static class Program
         window.FocusLost += prefs.Flush;
         try
         {
-            host.LoadSceneNow(0);
+            if (options.Viewer) host.LoadSceneNow(ModelViewer.SceneName);
+            else host.LoadSceneNow(0);
             return Run(host, window, options);
         }
         finally

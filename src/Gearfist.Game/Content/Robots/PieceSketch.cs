@@ -1,0 +1,93 @@
+using System.Numerics;
+using Gearfist.Engine.Rendering;
+
+namespace Gearfist.Game.Content.Robots;
+
+/// <summary>
+/// The primitives of one rigid piece, placed in its joint's space (the model's axes at rest: +z
+/// forward, +y up, +x the robot's right). Each goes to a role and may be shaded darker, which bakes
+/// a grey into its vertex colours so one material gives a part its light and dark tones.
+/// Turns are Euler degrees, applied about z, then x, then y.
+/// </summary>
+internal sealed class PieceSketch(string joint)
+{
+    readonly List<(PartRole Role, Mesh Mesh, Matrix4x4 Transform, float Shade)> primitives = new();
+
+    // Few segments: every vertex of a moving piece is moved on the CPU each frame.
+    static readonly Mesh Cube = Mesh.Cube();
+    static readonly Mesh Globe = Mesh.Sphere(0.5f, 5, 8);
+    static readonly Mesh Round = Mesh.Cylinder(0.5f, 1f, 8);
+    // A unit square facing +z: a decal seen only from the front, four vertices.
+    static readonly Mesh Decal = new MeshBuilder()
+        .Add(Mesh.Plane(), Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), Vector3.One)
+        .Build();
+    // A four-sided cone turned so its base is a unit square on the axes.
+    static readonly Mesh Square = new MeshBuilder()
+        .Add(Mesh.Cone(MathF.Sqrt(0.5f), 1f, 4), Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f), Vector3.One)
+        .Build();
+
+    public string Joint => joint;
+
+    public PieceSketch Box(PartRole role, Vector3 centre, Vector3 size, Vector3 turn = default, float shade = 1f) =>
+        Add(role, Cube, Place(centre, size, turn), shade);
+
+    /// <summary>An ellipsoid <paramref name="size"/> across.</summary>
+    public PieceSketch Ball(PartRole role, Vector3 centre, Vector3 size, Vector3 turn = default, float shade = 1f) =>
+        Add(role, Globe, Place(centre, size, turn), shade);
+
+    /// <summary>A cylinder along y before turning, <paramref name="size"/> being its width, length and depth.</summary>
+    public PieceSketch Rod(PartRole role, Vector3 centre, Vector3 size, Vector3 turn = default, float shade = 1f, int segments = 8) =>
+        Add(role, segments == 8 ? Round : Mesh.Cylinder(0.5f, 1f, segments), Place(centre, size, turn), shade);
+
+    /// <summary>A capsule along y before turning, <paramref name="length"/> from tip to tip.</summary>
+    public PieceSketch Pill(PartRole role, Vector3 centre, float radius, float length, Vector3 turn = default, float shade = 1f) =>
+        Add(role, Mesh.Capsule(radius, length, 8, 2), Place(centre, Vector3.One, turn), shade);
+
+    /// <summary>A cone along y before turning with its tip up.</summary>
+    public PieceSketch Cone(PartRole role, Vector3 centre, Vector3 size, Vector3 turn = default, float shade = 1f, int segments = 8) =>
+        Add(role, Mesh.Cone(0.5f, 1f, segments), Place(centre, size, turn), shade);
+
+    /// <summary>A pyramid along y before turning with its tip up, on a base <paramref name="size"/>.X by .Z.</summary>
+    public PieceSketch Pyramid(PartRole role, Vector3 centre, Vector3 size, Vector3 turn = default, float shade = 1f) =>
+        Add(role, Square, Place(centre, size, turn), shade);
+
+    /// <summary>A flat rectangle <paramref name="size"/> wide and high facing +z before turning, for stripes and panels on a surface.</summary>
+    public PieceSketch Panel(PartRole role, Vector3 centre, Vector2 size, Vector3 turn = default, float shade = 1f) =>
+        Add(role, Decal, Place(centre, new Vector3(size, 1f), turn), shade);
+
+    public PieceSketch Add(PartRole role, Mesh mesh, Matrix4x4 transform, float shade = 1f)
+    {
+        primitives.Add((role, mesh, transform, shade));
+        return this;
+    }
+
+    /// <summary>Adds every primitive of <paramref name="other"/> moved by <paramref name="transform"/> (a mirror, for the left side).</summary>
+    public void AddAll(PieceSketch other, Matrix4x4 transform)
+    {
+        foreach (var (role, mesh, placed, shade) in other.primitives)
+            primitives.Add((role, mesh, placed * transform, shade));
+    }
+
+    /// <summary>One mesh with a sub-mesh per role used, in the order of <paramref name="slots"/>.</summary>
+    public PieceShape Build(PartRole[] slots)
+    {
+        var used = new List<int>();
+        foreach (var (role, _, _, _) in primitives)
+        {
+            int slot = Array.IndexOf(slots, role);
+            if (slot < 0) throw new InvalidOperationException($"A piece on {joint} uses {role}, which the part has no slot for.");
+            if (!used.Contains(slot)) used.Add(slot);
+        }
+        used.Sort();
+        var builder = new MeshBuilder();
+        foreach (var (role, mesh, transform, shade) in primitives)
+            builder.Add(mesh, transform, shade == 1f ? null : new Color(shade, shade, shade), used.IndexOf(Array.IndexOf(slots, role)));
+        return new PieceShape(joint, builder.Build(), [.. used]);
+    }
+
+    static Matrix4x4 Place(Vector3 centre, Vector3 size, Vector3 turn) =>
+        Matrix4x4.CreateScale(size)
+        * Matrix4x4.CreateFromQuaternion(Quaternion.CreateFromYawPitchRoll(
+            turn.Y * MathF.PI / 180f, turn.X * MathF.PI / 180f, turn.Z * MathF.PI / 180f))
+        * Matrix4x4.CreateTranslation(centre);
+}
