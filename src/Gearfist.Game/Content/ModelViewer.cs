@@ -3,14 +3,14 @@ using Gearfist.Engine.Animation;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
-using Easing = Gearfist.Engine.Animation.Easing;
+using Gearfist.Game.Content.Animation;
 using Gearfist.Game.Content.Robots;
 
 namespace Gearfist.Game.Content;
 
 /// <summary>
 /// A lit showroom with the six robot families side by side, seen side-on as in the fights, each
-/// going round idle, walk and punch from a different point of the round, with its name below.
+/// going round the fighter's moves from a different point of the round, with its name below.
 /// Opened by the app's --viewer switch, for looking at the robots.
 /// </summary>
 public static class ModelViewer
@@ -29,8 +29,31 @@ public static class ModelViewer
     static readonly Color Rail = new(0.1f, 0.105f, 0.12f);
     static readonly Color Strip = new(0.35f, 0.7f, 1f);
     static readonly Color Plinth = new(0.09f, 0.095f, 0.11f);
+    static readonly Color Stage = new(0.16f, 0.165f, 0.18f);
+    static readonly Color Glass = new(0.075f, 0.08f, 0.095f);
 
     static readonly string[] Labels = ["ASSASSIN", "BASIC", "HEAVY", "LIGHT", "SERVICE", "WORK"];
+
+    /// <summary>What every robot goes round: standing, walking, the punch and kick chains, a run, a win.</summary>
+    static readonly ModelViewerMove[] Showreel =
+    [
+        new("Idle", 0f, 1.6f),
+        new("Walk", 1.4f, 2.4f),
+        new(AttackTriggers.Punch1, 0f, 0.6f),
+        new(AttackTriggers.Punch2, 0f, 0.6f),
+        new(AttackTriggers.Punch3, 0f, 0.8f),
+        new("Run", 4f, 1.8f),
+        new(AttackTriggers.Kick1, 0f, 0.7f),
+        new(AttackTriggers.Kick2, 0f, 0.8f),
+        new(AttackTriggers.Kick3, 0f, 1f),
+        new("Victory", 0f, 1.6f),
+    ];
+
+    /// <summary>
+    /// Where each family starts in the showreel, and how far into that move: a window's first frames
+    /// take about a third of a second, so the screenshot catches the blows landing.
+    /// </summary>
+    static readonly (int Move, float Phase)[] Openings = [(7, 0f), (1, 0.3f), (4, 0f), (8, 0f), (5, 0.25f), (9, 0.05f)];
 
     public static void Build(GameScene scene)
     {
@@ -54,7 +77,6 @@ public static class ModelViewer
 
         BuildRoom(scene);
 
-        var clips = new ShowClips();
         var labels = CreateCanvas(scene);
         for (int i = 0; i < 6; i++)
         {
@@ -68,7 +90,9 @@ public static class ModelViewer
             robot.Transform.Position = new Vector3(x, 0f, 0f);
             // Turned to face along the stage as fighters do, a little towards the camera to show the face.
             robot.Transform.LocalEulerAngles = new Vector3(0f, 62f, 0f);
-            robot.GetComponent<Animator>()!.Controller = clips.Controller(i % 3);
+            robot.GetComponent<Animator>()!.Controller = FighterController.Controller;
+            var (first, phase) = Openings[i];
+            robot.SceneObject.AddComponent(new ModelViewerShowreel { Moves = Showreel, First = first, FirstPhase = phase });
 
             var screen = lens.WorldToScreenPoint(new Vector3(x, -0.3f, 0.4f), new Vector2(1280f, 720f));
             Label(scene, labels, Labels[i], new Vector2(screen.X, 720f - screen.Y));
@@ -78,6 +102,9 @@ public static class ModelViewer
     static void BuildRoom(GameScene scene)
     {
         Scenery(scene, "Floor", Mesh.Cube(), new Vector3(0f, -0.1f, -1f), Floor, new Vector3(30f, 0.2f, 16f));
+        // A paler stage under the lineup, so the robots stand out from the hall.
+        Scenery(scene, "Stage", Mesh.Cube(), new Vector3(0f, -0.095f, 0f), Stage, new Vector3(30f, 0.2f, 2.4f));
+        Scenery(scene, "Stage Edge", Mesh.Cube(), new Vector3(0f, 0.006f, 1.2f), Strip, new Vector3(30f, 0.012f, 0.04f), glow: 0.9f);
         for (int i = -7; i <= 7; i++)
             Scenery(scene, $"Floor Seam {i + 7}", Mesh.Cube(), new Vector3(i * 1.75f + 0.875f, 0.002f, -1f), FloorSeam, new Vector3(0.03f, 0.004f, 16f));
         Scenery(scene, "Back Wall", Mesh.Cube(), new Vector3(0f, 3f, -4f), Wall, new Vector3(30f, 6f, 0.3f));
@@ -88,7 +115,7 @@ public static class ModelViewer
         {
             float x = i * Spacing * 1.5f;
             Scenery(scene, $"Wall Rib {i + 4}", Mesh.Cube(), new Vector3(x, 2f, -3.78f), Rail, new Vector3(0.16f, 4f, 0.1f));
-            Scenery(scene, $"Wall Panel {i + 4}", Mesh.Cube(), new Vector3(x + Spacing * 0.75f, 1.9f, -3.83f), Wall, new Vector3(Spacing * 1.2f, 2.6f, 0.05f), shade: 1.5f);
+            Scenery(scene, $"Wall Panel {i + 4}", Mesh.Cube(), new Vector3(x + Spacing * 0.75f, 1.9f, -3.83f), Glass, new Vector3(Spacing * 1.2f, 2.6f, 0.05f), glow: 0.5f);
         }
     }
 
@@ -133,89 +160,5 @@ public static class ModelViewer
         var tone = new Color(color.R * shade, color.G * shade, color.B * shade);
         renderer.SharedMaterial = new Material(tone, name) { EmissionColor = new Color(tone.R * glow, tone.G * glow, tone.B * glow) };
         renderer.Static = true;
-    }
-
-    /// <summary>
-    /// The round every robot goes through: a guard that breathes, a walk in place and a quick jab,
-    /// each played twice or once before the next. One controller per starting state, so the
-    /// robots are caught at different points.
-    /// </summary>
-    sealed class ShowClips
-    {
-        static readonly string[] order = ["Idle", "Walk", "Punch"];
-        readonly AnimationClip[] clips = [Idle(), Walk(), Punch()];
-
-        public AnimatorController Controller(int first)
-        {
-            var controller = new AnimatorController("Viewer " + order[first]);
-            var layer = controller.AddLayer("Base");
-            var states = clips.Select(c => layer.AddState(c.Name, c)).ToArray();
-            for (int i = 0; i < states.Length; i++)
-                states[i].AddTransition(states[(i + 1) % states.Length]).AfterExitTime(states[i].Loop ? 2f : 1f).Fade(0.2f);
-            layer.SetDefaultState(states[first]);
-            return controller;
-        }
-
-        static ClipBuilder Guard(ClipBuilder clip, float time, float breath) => clip
-            .Rotate(RobotRig.UpperArmRight, time, new Vector3(-28f - breath * 4f, 0f, 12f))
-            .Rotate(RobotRig.LowerArmRight, time, new Vector3(-78f, 0f, 0f))
-            .Rotate(RobotRig.UpperArmLeft, time, new Vector3(-36f - breath * 4f, 0f, -12f))
-            .Rotate(RobotRig.LowerArmLeft, time, new Vector3(-84f, 0f, 0f))
-            .Rotate(RobotRig.Spine, time, new Vector3(6f + breath * 2f, -12f, 0f))
-            .Rotate(RobotRig.Head, time, new Vector3(-4f, 12f, 0f))
-            .Move(RobotRig.Hips, time, new Vector3(0f, -0.03f - breath * 0.015f, 0f))
-            .Rotate(RobotRig.UpperLegRight, time, new Vector3(12f, 0f, 3f))
-            .Rotate(RobotRig.LowerLegRight, time, new Vector3(8f, 0f, 0f))
-            .Rotate(RobotRig.FootRight, time, new Vector3(-12f, 0f, 0f))
-            .Rotate(RobotRig.UpperLegLeft, time, new Vector3(-14f, 0f, -3f))
-            .Rotate(RobotRig.LowerLegLeft, time, new Vector3(16f, 0f, 0f))
-            .Rotate(RobotRig.FootLeft, time, new Vector3(-2f, 0f, 0f));
-
-        static AnimationClip Idle()
-        {
-            var clip = new ClipBuilder("Idle", 1.6f, loop: true);
-            Guard(clip, 0f, 0f);
-            Guard(clip, 0.8f, 1f);
-            Guard(clip, 1.6f, 0f);
-            return clip.Build();
-        }
-
-        static AnimationClip Walk()
-        {
-            var clip = new ClipBuilder("Walk", 0.9f, loop: true);
-            for (int k = 0; k <= 2; k++)
-            {
-                float t = k * 0.45f, s = k % 2 == 0 ? 1f : -1f;
-                clip.Rotate(RobotRig.UpperLegRight, t, new Vector3(-26f * s, 0f, 0f))
-                    .Rotate(RobotRig.UpperLegLeft, t, new Vector3(26f * s, 0f, 0f))
-                    .Rotate(RobotRig.LowerLegRight, t, new Vector3(s > 0 ? 8f : 30f, 0f, 0f))
-                    .Rotate(RobotRig.LowerLegLeft, t, new Vector3(s > 0 ? 30f : 8f, 0f, 0f))
-                    .Rotate(RobotRig.FootRight, t, new Vector3(s > 0 ? 14f : -12f, 0f, 0f))
-                    .Rotate(RobotRig.FootLeft, t, new Vector3(s > 0 ? -12f : 14f, 0f, 0f))
-                    .Rotate(RobotRig.UpperArmRight, t, new Vector3(22f * s, 0f, 6f))
-                    .Rotate(RobotRig.UpperArmLeft, t, new Vector3(-22f * s, 0f, -6f))
-                    .Rotate(RobotRig.LowerArmRight, t, new Vector3(-30f, 0f, 0f))
-                    .Rotate(RobotRig.LowerArmLeft, t, new Vector3(-30f, 0f, 0f))
-                    .Rotate(RobotRig.Spine, t, new Vector3(4f, 6f * s, 0f))
-                    .Move(RobotRig.Hips, t, new Vector3(0f, -0.04f, 0f));
-                // Highest between the steps, as a leg passes under the body.
-                if (k < 2) clip.Move(RobotRig.Hips, t + 0.225f, Vector3.Zero);
-            }
-            return clip.Build();
-        }
-
-        static AnimationClip Punch()
-        {
-            var clip = new ClipBuilder("Punch", 0.7f);
-            Guard(clip, 0f, 0f);
-            clip.Rotate(RobotRig.UpperArmRight, 0.1f, new Vector3(-88f, 0f, 4f), Easing.Out)
-                .Rotate(RobotRig.LowerArmRight, 0.1f, new Vector3(-8f, 0f, 0f), Easing.Out)
-                .Rotate(RobotRig.Spine, 0.1f, new Vector3(8f, 18f, 0f), Easing.Out)
-                .Rotate(RobotRig.UpperArmRight, 0.35f, new Vector3(-86f, 0f, 4f))
-                .Rotate(RobotRig.LowerArmRight, 0.35f, new Vector3(-10f, 0f, 0f))
-                .Rotate(RobotRig.Spine, 0.35f, new Vector3(8f, 16f, 0f));
-            Guard(clip, 0.7f, 0f);
-            return clip.Build();
-        }
     }
 }
