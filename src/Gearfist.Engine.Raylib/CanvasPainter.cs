@@ -84,18 +84,20 @@ internal sealed unsafe class CanvasPainter(CanvasFonts fonts)
         }
     }
 
-    void DrawFocus(in CanvasCommand command)
+    /// <summary>A frame round the rectangle, as four bars straddling its edges, turned with it.</summary>
+    static void DrawFocus(in CanvasCommand command)
     {
         var r = command.Rect;
-        var a = Turn(new Vector2(r.X, r.Y), command);
-        var b = Turn(new Vector2(r.XMax, r.Y), command);
-        var c = Turn(new Vector2(r.XMax, r.YMax), command);
-        var d = Turn(new Vector2(r.X, r.YMax), command);
-        RL.DrawLineEx(a, b, FocusThickness, FocusColor);
-        RL.DrawLineEx(b, c, FocusThickness, FocusColor);
-        RL.DrawLineEx(c, d, FocusThickness, FocusColor);
-        RL.DrawLineEx(d, a, FocusThickness, FocusColor);
+        const float half = FocusThickness * 0.5f;
+        // Bars rather than raylib's lines: lines are triangles without the canvas's texture, which would split its one draw.
+        Bar(command, r.X - half, r.Y - half, r.Width + FocusThickness, FocusThickness);
+        Bar(command, r.X - half, r.YMax - half, r.Width + FocusThickness, FocusThickness);
+        Bar(command, r.X - half, r.Y + half, FocusThickness, r.Height - FocusThickness);
+        Bar(command, r.XMax - half, r.Y + half, FocusThickness, r.Height - FocusThickness);
     }
+
+    static void Bar(in CanvasCommand command, float x, float y, float width, float height) =>
+        RL.DrawRectanglePro(new Rectangle(command.Pivot.X, command.Pivot.Y, width, height), command.Pivot - new Vector2(x, y), command.Rotation, FocusColor);
 
     /// <summary>The point turned clockwise on screen about the command's pivot by its rotation.</summary>
     static Vector2 Turn(Vector2 point, in CanvasCommand command)
