@@ -1,15 +1,17 @@
 using System.Globalization;
+using Gearfist.Game.Content;
 
 namespace Gearfist.App;
 
 /// <summary>The command line: switches that let scripts and the window tests drive the game.</summary>
-internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false)
+internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false, string? MenuScreen = null)
 {
-    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer]";
+    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer] [--menu-screen <screen>]";
 
     /// <summary>
     /// Reads <c>--screenshot &lt;file.png&gt;</c> (save one frame early on) and <c>--frames &lt;count&gt;</c>
-    /// (quit after that many frames) and <c>--viewer</c> (open the robot model viewer instead of the game).
+    /// (quit after that many frames), <c>--viewer</c> (open the robot model viewer instead of the game) and
+    /// <c>--menu-screen &lt;screen&gt;</c> (open the menu straight on one of its screens, for screenshots).
     /// Anything else, a missing value or a switch given twice is an error.
     /// </summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -25,7 +27,7 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
                 options = options with { Viewer = true };
                 continue;
             }
-            if (name is not ("--screenshot" or "--frames"))
+            if (name is not ("--screenshot" or "--frames" or "--menu-screen"))
             {
                 error = $"Unknown argument '{name}'.";
                 return false;
@@ -36,7 +38,17 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
                 return false;
             }
             var value = args[++i];
-            if (name == "--screenshot")
+            if (name == "--menu-screen")
+            {
+                if (options.MenuScreen != null) return Twice(name, out error);
+                if (!MenuScene.Paths.ContainsKey(value))
+                {
+                    error = $"--menu-screen wants one of {string.Join(", ", MenuScene.Paths.Keys)}, not '{value}'.";
+                    return false;
+                }
+                options = options with { MenuScreen = value };
+            }
+            else if (name == "--screenshot")
             {
                 if (options.ScreenshotPath != null) return Twice(name, out error);
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

@@ -50,6 +50,11 @@ internal static class Program
         try
         {
             if (options.Viewer) host.LoadSceneNow(ModelViewer.SceneName);
+            else if (options.MenuScreen != null)
+            {
+                host.LoadSceneNow(MenuScene.SceneName);
+                MenuScene.Open(host, options.MenuScreen);
+            }
             else host.LoadSceneNow(0);
             return Run(host, window, options);
         }

@@ -1,13 +1,20 @@
 using Gearfist.Engine.Hosting;
+using Gearfist.Game.Flow;
 
 namespace Gearfist.Game.Content;
 
 /// <summary>The game's scenes by build index; the app, the tests and the bench all register them here.</summary>
 public static class GameScenes
 {
+    /// <summary>Build index of the fight scene, after the loading scene and the menu.</summary>
+    public const int GameBuildIndex = 2;
+
     public static void Register(SceneDirectory scenes)
     {
-        scenes.Register(0, PlaceholderArena.SceneName, PlaceholderArena.Build);
+        scenes.Register(0, LoadingScene.SceneName, LoadingScene.Build);
+        scenes.Register(MenuScene.BuildIndex, MenuScene.SceneName, MenuScene.Build);
+        // The placeholder arena stands in for the fight until the real one is built.
+        scenes.Register(GameBuildIndex, LevelLaunch.GameSceneName, PlaceholderArena.Build);
         scenes.Register(ModelViewer.BuildIndex, ModelViewer.SceneName, ModelViewer.Build);
     }
 }

@@ -4,18 +4,18 @@ using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Flow;
 
 namespace Gearfist.Game.Content;
 
 /// <summary>
 /// The first scene while the real ones are built: a street arena at dusk seen side-on, two robots
 /// squaring up over a shower of sparks, a parked car, a burning barrel, a kerb and pavement in the
-/// foreground, and the fight's health bars and clock on top.
+/// foreground, and the fight's health bars and clock on top. A menu button (or Esc) goes back to
+/// the main menu.
 /// </summary>
 public static class PlaceholderArena
 {
-    public const string SceneName = "Arena";
-
     static readonly Mesh Cube = Mesh.Cube(), Ball = Mesh.Sphere(), Capsule = Mesh.Capsule(), Drum = Mesh.Cylinder(), Cone = Mesh.Cone();
 
     static readonly Color Sky = new(0.035f, 0.045f, 0.09f);
@@ -58,6 +58,7 @@ public static class PlaceholderArena
         var sparks = Sparks(scene, new Vector3(0f, 1.55f, 0.2f));
         var hud = Hud(scene);
         SoundDesk(scene, hud, sparks);
+        MenuButton(scene, hud);
     }
 
     /// <summary>The fighting lane, the kerb and the pavement up to the camera, merged into a few static meshes.</summary>
@@ -252,6 +253,18 @@ public static class PlaceholderArena
             BurstButton = burst, ClangButton = clang, VolumeSlider = slider, VolumeLabel = label,
             Sparks = sparks, Clang = Clang(), Speaker = speaker,
         });
+    }
+
+    /// <summary>Back to the main menu, from the button in the corner or with Esc or pad B.</summary>
+    static void MenuButton(GameScene scene, SceneObject canvas)
+    {
+        var menu = DeskButton(scene, canvas, "Menu", "MENU", Vector2.Zero, new Color(0.2f, 0.22f, 0.28f));
+        var rect = menu.GetComponent<UIRect>()!;
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(100f, 50f);
+        menu.OnClick += () => scene.Host.LoadScene(MenuScene.SceneName);
+        var screen = canvas.AddComponent(new MenuScreen { BackButton = menu });
+        canvas.AddComponent(new MenuNavigation { Screens = [screen] });
     }
 
     static Gearfist.Engine.Audio.AudioClip Clang() =>

@@ -1,3 +1,4 @@
+using Gearfist.Game.Ads;
 using Gearfist.Game.Fighters;
 
 namespace Gearfist.Game.Flow;
@@ -14,5 +15,11 @@ public static class GameStatics
         GlobalGameSettings.Player1Prefab = null;
         GlobalGameSettings.LevelData = new();
         GlobalGameSettings.currentLevelId = 0;
+        AdsManager.instance = null;
+        MainMangaer.instance = null;
+        levelselection.levelNumber = 0;
+        DestructionMode.DeslevelNumber = 0;
+        MonsterMode.DeslevelNumber = 0;
+        Beltselection.beltNum = 0;
     }
 }

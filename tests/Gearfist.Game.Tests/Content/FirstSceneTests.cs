@@ -3,6 +3,7 @@ using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content;
+using Gearfist.Game.Flow;
 
 namespace Gearfist.Game.Tests.Content;
 
@@ -13,7 +14,7 @@ public class FirstSceneTests
         var host = new GameHost(3) { ThrowOnBehaviourException = true };
         var backend = new HeadlessBackend(host, 0.02f);
         GameScenes.Register(host.Scenes);
-        host.LoadSceneNow(0);
+        host.LoadSceneNow(LevelLaunch.GameSceneName);
         backend.Run(2);
         return (host, backend);
     }

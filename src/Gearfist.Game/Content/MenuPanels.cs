@@ -1,0 +1,159 @@
+using System.Numerics;
+using Gearfist.Engine.Rendering;
+using Gearfist.Engine.Scene;
+using Gearfist.Engine.UI;
+using Gearfist.Game.Flow;
+using static Gearfist.Game.Content.MenuKit;
+
+namespace Gearfist.Game.Content;
+
+/// <summary>
+/// The menu's smaller screens: the rooms still being fitted out (a titled card and a way back),
+/// the fighter screen, the settings, the coin counter and the loading overlay.
+/// </summary>
+internal static class MenuPanels
+{
+    /// <summary>A room of the garage that opens later: its name, a line about it and the way back.</summary>
+    public static SceneObject StandIn(MenuBuild ui, string name, string title, string line, SceneObject? back, bool active = false)
+    {
+        var screen = ui.Screen(name, 0.78f, active);
+        var card = Card(screen, title, new Vector2(700f, 330f));
+        Gear(card, new Vector2(0f, 6f), 86f, Steel);
+        Label(card, "Line", line, Bottom, new Vector2(0f, 62f), new Vector2(640f, 34f), 24f, Muted, bold: false);
+        Label(card, "Soon", "COMING SOON", Bottom, new Vector2(0f, 26f), new Vector2(300f, 28f), 20f, Hazard);
+        var button = ui.Back(screen, back);
+        MenuBuild.First(screen, button);
+        return screen;
+    }
+
+    /// <summary>Panels 1 and 4: the fighter on the stage with the screen around it, and the bar with the select button.</summary>
+    public static (SceneObject Screen, SceneObject Bar) Fighter(MenuBuild ui, SceneObject home)
+    {
+        var screen = ui.Screen("Fighter", 0f);
+        MenuBuild.Title(screen, "CHOOSE YOUR FIGHTER", "More fighters roll into the garage soon");
+        var card = Node(screen, "Fighter Card", new Vector2(0f, 0.5f), new Vector2(250f, -10f), new Vector2(380f, 250f));
+        card.AddComponent(new Image { Color = new Color(0.02f, 0.025f, 0.045f, 0.85f), RaycastTarget = false });
+        Box(card, "Accent", Top, new Vector2(0f, -3f), new Vector2(380f, 6f), Flame);
+        Label(card, "Name", "SCRAPPER", Top, new Vector2(0f, -44f), new Vector2(340f, 50f), 40f, Pale);
+        Label(card, "Owned", "OWNED", Top, new Vector2(0f, -86f), new Vector2(340f, 28f), 22f, Hazard);
+        Label(card, "Line", "Your first fighter:\nquick fists, a hard head.", Top, new Vector2(0f, -160f), new Vector2(340f, 80f), 22f, Muted, bold: false);
+
+        var bar = ui.Layer("Fighter Bar");
+        var select = MenuKit.Button(bar, "Select", "SELECT", Bottom, new Vector2(0f, 70f), new Vector2(320f, 76f), Flame, 38f);
+        select.OnClick += () => screen.SetActive(false);
+        select.OnClick += () => bar.SetActive(false);
+        select.OnClick += ui.Menu.modeselection;
+        MenuBuild.First(screen, select);
+        var back = ui.Back(screen, home);
+        back.OnClick += () => bar.SetActive(false);
+        return (screen, bar);
+    }
+
+    /// <summary>
+    /// Panels 5 and 6: the duel's opponent-found screen and the face-off card on it; its back button
+    /// leaves for the mode screen through the menu.
+    /// </summary>
+    public static (SceneObject Screen, SceneObject Card) Opponent(MenuBuild ui)
+    {
+        var screen = ui.Screen("Opponent Found", 0.78f);
+        MenuBuild.Title(screen, "OPPONENT FOUND", "Get ready to fight");
+        var back = MenuKit.Button(screen, "Back", "BACK", Vector2.Zero, new Vector2(130f, 62f), new Vector2(190f, 62f), Steel, 26f);
+        back.OnClick += ui.Menu.backbtn;
+        back.OnClick += ui.Menu.resettimer;
+        screen.GetComponent<MenuScreen>()!.BackButton = back;
+        MenuBuild.First(screen, back);
+        var card = ui.Layer("Opponent Card");
+        MenuPictures.Picture("Face Off", 420f, MenuPictures.Faceoff, Node(card, "Art", Centre, new Vector2(0f, -20f), new Vector2(420f, 300f)));
+        return (screen, card);
+    }
+
+    /// <summary>The music and effects sliders; <see cref="SettingMananger"/> lives on the menu so the saved levels apply as the menu opens.</summary>
+    public static SceneObject Settings(MenuBuild ui, SceneObject home)
+    {
+        var screen = ui.Screen("Settings", 0.78f);
+        var card = Card(screen, "SETTINGS", new Vector2(640f, 360f));
+        var (music, musicLabel) = VolumeRow(card, "MUSIC", 40f);
+        var (effects, effectsLabel) = VolumeRow(card, "EFFECTS", -50f);
+        ui.Menu.SceneObject.AddComponent(new SettingMananger { MusicSlider = music, SfxSlider = effects, musicVolText = musicLabel, sfxVolText = effectsLabel });
+        MenuBuild.First(screen, music);
+        ui.Back(screen, home);
+        return screen;
+    }
+
+    static (Slider Slider, Text Label) VolumeRow(SceneObject card, string name, float y)
+    {
+        Label(card, name, name, new Vector2(0f, 0.5f), new Vector2(110f, y), new Vector2(160f, 40f), 28f, Pale, alignment: TextAlignment.MiddleLeft);
+        var label = Label(card, name + " Value", "75 %", new Vector2(1f, 0.5f), new Vector2(-70f, y), new Vector2(100f, 40f), 26f, Hazard);
+        var track = Node(card, name + " Slider", Centre, new Vector2(30f, y), new Vector2(300f, 16f));
+        track.AddComponent(new Image { Color = Steel });
+        var fill = Fill(track, "Fill");
+        fill.AddComponent(new Image { Color = Hazard, RaycastTarget = false });
+        var handle = Node(track, "Handle", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(26f, 40f));
+        var knob = handle.AddComponent(new Image { Color = Pale });
+        var slider = track.AddComponent(new Slider
+        {
+            FillRect = fill.GetComponent<UIRect>(), HandleRect = handle.GetComponent<UIRect>(), TargetGraphic = knob,
+            HighlightedColor = new Color(1f, 0.85f, 0.4f),
+        });
+        return (slider, label);
+    }
+
+    /// <summary>The coin counter in the top right corner; the upgrade screens write it.</summary>
+    public static Text Coins(MenuBuild ui)
+    {
+        var pill = Node(ui.Canvas, "Coins", new Vector2(1f, 1f), new Vector2(-112f, -46f), new Vector2(180f, 56f));
+        pill.AddComponent(new Image { Color = new Color(0.02f, 0.025f, 0.045f, 0.85f), RaycastTarget = false });
+        var gold = new Color(1f, 0.78f, 0.2f);
+        Disc(pill, "Coin", new Vector2(0f, 0.5f), new Vector2(30f, 0f), 40f, Scale(gold, 0.7f));
+        Disc(pill, "Coin", new Vector2(0f, 0.5f), new Vector2(30f, 0f), 32f, gold);
+        Label(pill, "Mark", "G", new Vector2(0f, 0.5f), new Vector2(30f, 1f), new Vector2(30f, 30f), 22f, Scale(gold, 0.45f));
+        return Label(pill, "Amount", "0", new Vector2(0f, 0.5f), new Vector2(116f, 0f), new Vector2(110f, 44f), 32f, Pale, alignment: TextAlignment.MiddleLeft);
+    }
+
+    /// <summary>The overlay while a fight loads: its bar and percentage are the menu's.</summary>
+    public static SceneObject Loading(MenuBuild ui)
+    {
+        var screen = ui.Screen("Loading", 0.94f);
+        var (bar, percent) = LoadingBar(screen);
+        ui.Menu.LoadingScreen = screen;
+        ui.Menu.slider = bar;
+        ui.Menu.LoadingScreenPercentText = percent;
+        return screen;
+    }
+
+    /// <summary>The big word, a tip, the bar and its percentage, along the bottom of a loading screen.</summary>
+    public static (Slider Bar, Text Percent) LoadingBar(SceneObject screen)
+    {
+        Shadowed(screen, "Heading", "LOADING", Bottom, new Vector2(-250f, 150f), new Vector2(400f, 70f), 58f, Pale);
+        Label(screen, "Tip", "TIP: block with I, then answer with a kick (K)", Bottom, new Vector2(0f, 40f), new Vector2(900f, 30f), 22f, Muted, bold: false);
+        var track = Node(screen, "Bar", Bottom, new Vector2(0f, 92f), new Vector2(900f, 22f));
+        track.AddComponent(new Image { Color = new Color(0.08f, 0.09f, 0.12f), RaycastTarget = false });
+        var fill = Fill(track, "Fill", 3f);
+        fill.AddComponent(new Image { Color = Hazard, RaycastTarget = false });
+        Lip(fill, Hazard);
+        var bar = track.AddComponent(new Slider
+        {
+            FillRect = fill.GetComponent<UIRect>(), Interactable = false, Navigable = false, DisabledColor = Color.White,
+        });
+        var percent = Label(screen, "Percent", "0%", Bottom, new Vector2(400f, 150f), new Vector2(160f, 60f), 48f, Hazard);
+        return (bar, percent);
+    }
+
+    static SceneObject Card(SceneObject screen, string title, Vector2 size)
+    {
+        Box(screen, "Card Shadow", Centre, new Vector2(0f, -10f), size, new Color(0f, 0f, 0f, 0.6f));
+        var card = Node(screen, "Card", Centre, Vector2.Zero, size);
+        card.AddComponent(new Image { Color = Ink, RaycastTarget = false });
+        Box(card, "Accent", Top, new Vector2(0f, -4f), new Vector2(size.X, 8f), Hazard);
+        Shadowed(card, "Title", title, Top, new Vector2(0f, -52f), new Vector2(size.X - 40f, 56f), 44f, Pale);
+        return card;
+    }
+
+    /// <summary>A gear: a hub over eight teeth, the garage's sign for a room under construction.</summary>
+    static void Gear(SceneObject parent, Vector2 at, float size, Color color)
+    {
+        for (int i = 0; i < 4; i++) Box(parent, "Tooth", Centre, at, new Vector2(size * 1.2f, size * 0.26f), color, i * 45f);
+        Disc(parent, "Rim", Centre, at, size, color);
+        Disc(parent, "Hub", Centre, at, size * 0.42f, Ink);
+    }
+}

@@ -1,0 +1,113 @@
+using Gearfist.Engine.Hosting;
+using Gearfist.Engine.Rendering;
+using Gearfist.Engine.Scene;
+using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Economy;
+using static Gearfist.Game.Content.MenuKit;
+
+namespace Gearfist.Game.Content;
+
+/// <summary>
+/// The main menu: the garage stage with the robot, and over it the title screen, the modes, the
+/// belts, the level screens, the rooms still to come, the settings and the loading overlay.
+/// Built in steps, so a load in the background shows its progress.
+/// </summary>
+public static class MenuScene
+{
+    public const string SceneName = "MainMenu";
+    public const int BuildIndex = 1;
+
+    static readonly string[] BeltPlaces = ["STREET", "DOCKS", "FOUNDRY"];
+    static readonly Color[] BeltStraps = [new(0.85f, 0.62f, 0.08f), new(0.72f, 0.1f, 0.08f), new(0.1f, 0.1f, 0.12f)];
+
+    // The black belt's level cards are framed in steel: black on the dark screen would vanish.
+    static readonly Color[] BeltFrames = [BeltStraps[0], BeltStraps[1], Steel];
+
+    /// <summary>
+    /// The buttons pressed, in order, to reach a screen from the title screen: the app's
+    /// --menu-screen switch opens the menu on one of them.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string[]> Paths = new Dictionary<string, string[]>
+    {
+        ["home"] = [],
+        ["mode"] = ["Play"],
+        ["belts"] = ["Play", "Adventure"],
+        ["adventure"] = ["Play", "Adventure", "Belt 1"],
+        ["destruction"] = ["Play", "Destruction"],
+        ["monster"] = ["Play", "Monster"],
+        ["fighter"] = ["Fighters"],
+        ["settings"] = ["Settings"],
+    };
+
+    public static IEnumerable<float> Build(GameScene scene)
+    {
+        MenuStage.Build(scene);
+        yield return 0.15f;
+        var music = AudioContent.Create(scene, SceneMusic.Menu);
+        yield return 0.5f;
+
+        var ui = new MenuBuild(scene);
+        var menu = ui.Menu;
+        menu.audioplayer = music;
+        var doors = MenuScreens.Home(ui);
+        var home = doors.Home;
+        var (modes, adventure, duel, destruction, monster) = MenuScreens.Modes(ui);
+        ui.Back(modes, home);
+        var (belts, beltScreen, beltButtons) = MenuScreens.Belts(ui, BeltPlaces, BeltStraps);
+        ui.Back(belts, modes);
+        MenuBuild.Go(adventure, modes, belts);
+        yield return 0.65f;
+
+        for (int k = 0; k < BeltPlaces.Length; k++)
+        {
+            int belt = k + 1;
+            var levels = MenuLevelScreens.Adventure(ui, belt, BeltPlaces[k], BeltFrames[k], belts);
+            // The belt is stored before its level screen opens and reads that belt's progress.
+            beltButtons[k].OnClick += () => beltScreen.Selectbelt(belt);
+            beltButtons[k].OnClick += menu.btnsound;
+            MenuBuild.Go(beltButtons[k], belts, levels);
+        }
+        MenuBuild.Go(destruction, modes, MenuLevelScreens.Destruction(ui, modes));
+        MenuBuild.Go(monster, modes, MenuLevelScreens.Monster(ui, modes));
+        yield return 0.8f;
+
+        var (fighter, fighterBar) = MenuPanels.Fighter(ui, home);
+        var weapons = Room(ui, doors.Weapons, home, "Weapons", "CHOOSE YOUR WEAPON", "Bats, blades and blasters to bolt on");
+        Room(ui, doors.Upgrades, home, "Upgrades", "UPGRADES", "Harder hits, thicker plating, faster feet");
+        Room(ui, doors.Wheel, home, "Prize Wheel", "PRIZE WHEEL", "A free spin waits every few hours");
+        Room(ui, doors.Offers, home, "Offers", "OFFERS", "Watch a short clip for free coins");
+        // The reward panel starts open; the menu closes it when no reward waits.
+        var daily = MenuPanels.StandIn(ui, "Daily Reward", "DAILY REWARD", "Come back every day for a bigger prize", home, active: true);
+        MenuBuild.Go(doors.Daily, home, daily);
+        var search = MenuPanels.StandIn(ui, "Searching", "FINDING AN OPPONENT", "Online duels open soon", modes);
+        duel.OnClick += () => modes.SetActive(false);
+        var offline = MenuPanels.StandIn(ui, "No Internet", "NO CONNECTION", "Connect to the internet to duel", modes);
+        var (opponent, opponentCard) = MenuPanels.Opponent(ui);
+        menu.Pricetext = MenuPanels.Coins(ui);
+        MenuBuild.Go(doors.Settings, home, MenuPanels.Settings(ui, home));
+        MenuPanels.Loading(ui);
+
+        menu.panels = [daily, fighter, modes, weapons, fighterBar, opponent, opponentCard];
+        menu.SearchingOpponentPanel = search;
+        menu.NointernetPanel = offline;
+        menu.dailyreward = menu.SceneObject.AddComponent<DailyRewardManager>();
+        ui.Finish();
+        yield return 1f;
+    }
+
+    static SceneObject Room(MenuBuild ui, Button door, SceneObject home, string name, string title, string line)
+    {
+        var room = MenuPanels.StandIn(ui, name, title, line, home);
+        MenuBuild.Go(door, home, room);
+        return room;
+    }
+
+    /// <summary>Opens the loaded menu on one of the <see cref="Paths"/> screens by pressing its buttons; false for an unknown one.</summary>
+    public static bool Open(GameHost host, string screen)
+    {
+        if (!Paths.TryGetValue(screen, out var presses)) return false;
+        foreach (var name in presses) host.Find(name)?.GetComponent<Button>()?.Click();
+        return true;
+    }
+}

@@ -1,0 +1,28 @@
+using Gearfist.Engine.Scene;
+using Gearfist.Engine.UI;
+
+namespace Gearfist.Game.Flow;
+
+/// <summary>
+/// One screen of a menu for keyboard and pad players: when it opens, the focus goes to its first
+/// button; Esc or pad B presses its back button while it is the top screen (see <see cref="MenuNavigation"/>).
+/// </summary>
+public sealed class MenuScreen : Behaviour
+{
+    public Selectable? FirstButton;
+
+    /// <summary>Pressed by Esc or pad B; none means going back does nothing here (the loading overlay).</summary>
+    public Button? BackButton;
+
+    bool focusPending;
+
+    protected override void OnEnable() => focusPending = true;
+
+    // A screen that opens in a click has not been laid out yet, so the focus waits for the frame's update.
+    protected override void Update()
+    {
+        if (!focusPending) return;
+        focusPending = false;
+        if (FirstButton is { IsInteractable: true }) GameHost.UI.Focus(FirstButton);
+    }
+}
