@@ -32,8 +32,6 @@ public static class ModelViewer
     static readonly Color Stage = new(0.16f, 0.165f, 0.18f);
     static readonly Color Glass = new(0.075f, 0.08f, 0.095f);
 
-    static readonly string[] Labels = ["ASSASSIN", "BASIC", "HEAVY", "LIGHT", "SERVICE", "WORK"];
-
     /// <summary>What every robot goes round: standing, walking, the punch and kick chains, a run, a win.</summary>
     static readonly ModelViewerMove[] Showreel =
     [
@@ -78,9 +76,9 @@ public static class ModelViewer
         BuildRoom(scene);
 
         var labels = CreateCanvas(scene);
-        for (int i = 0; i < 6; i++)
+        foreach (var family in Enum.GetValues<RobotFamily>())
         {
-            var family = (RobotFamily)i;
+            int i = (int)family;
             float x = (i - 2.5f) * Spacing;
             Scenery(scene, $"Plinth {i}", Mesh.Cylinder(0.62f, 0.04f, 24), new Vector3(x, 0.02f, 0f), Plinth);
             // The family's own colour rings its plinth; the wall behind stays plain so the outline reads.
@@ -95,7 +93,7 @@ public static class ModelViewer
             robot.SceneObject.AddComponent(new ModelViewerShowreel { Moves = Showreel, First = first, FirstPhase = phase });
 
             var screen = lens.WorldToScreenPoint(new Vector3(x, -0.3f, 0.4f), new Vector2(1280f, 720f));
-            Label(scene, labels, Labels[i], new Vector2(screen.X, 720f - screen.Y));
+            Label(scene, labels, family.ToString().ToUpperInvariant(), new Vector2(screen.X, 720f - screen.Y));
         }
     }
 

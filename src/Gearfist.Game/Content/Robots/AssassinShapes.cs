@@ -83,5 +83,5 @@ internal sealed class AssassinShapes : FamilyShapes
 
     public override PartSketch WingsA() => WingSketches.JetPack(back: -0.15f, apart: 0.07f, size: 0.8f, height: 0.12f);
 
-    public override PartSketch WingsB() => WingSketches.Blades(back: -0.16f, span: 0.7f, feathers: 2, root: 0.18f);
+    public override PartSketch WingsB() => WingSketches.Blades(back: -0.16f, span: 0.8f, feathers: 2, root: 0.18f);
 }

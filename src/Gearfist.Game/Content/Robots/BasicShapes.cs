@@ -78,5 +78,5 @@ internal sealed class BasicShapes : FamilyShapes
 
     public override PartSketch WingsA() => WingSketches.JetPack(back: -0.13f, apart: 0.1f, size: 1f);
 
-    public override PartSketch WingsB() => WingSketches.Blades(back: -0.13f, span: 0.55f, feathers: 3);
+    public override PartSketch WingsB() => WingSketches.Blades(back: -0.13f, span: 0.65f, feathers: 3);
 }

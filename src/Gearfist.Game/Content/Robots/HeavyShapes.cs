@@ -82,5 +82,5 @@ internal sealed class HeavyShapes : FamilyShapes
 
     public override PartSketch WingsA() => WingSketches.JetPack(back: -0.25f, apart: 0.15f, size: 1.35f);
 
-    public override PartSketch WingsB() => WingSketches.Blades(back: -0.25f, span: 0.6f, feathers: 3, root: 0.1f);
+    public override PartSketch WingsB() => WingSketches.Blades(back: -0.25f, span: 0.75f, feathers: 3, root: 0.1f);
 }

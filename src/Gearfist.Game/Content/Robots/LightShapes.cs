@@ -72,5 +72,5 @@ internal sealed class LightShapes : FamilyShapes
 
     public override PartSketch WingsA() => WingSketches.JetPack(back: -0.11f, apart: 0.06f, size: 0.7f, height: 0.08f);
 
-    public override PartSketch WingsB() => WingSketches.Blades(back: -0.11f, span: 0.5f, feathers: 3, root: 0.14f);
+    public override PartSketch WingsB() => WingSketches.Blades(back: -0.11f, span: 0.6f, feathers: 3, root: 0.14f);
 }

@@ -5,8 +5,8 @@ namespace Gearfist.Game.Content.Robots;
 
 /// <summary>
 /// The primitives of one rigid piece, placed in its joint's space (the model's axes at rest: +z
-/// forward, +y up, +x the robot's right). Each goes to a role and may be shaded darker, which bakes
-/// a grey into its vertex colours so one material gives a part its light and dark tones.
+/// forward, +y up, +x the robot's right). Each goes to a role and may be shaded darker or lighter,
+/// which bakes a grey into its vertex colours so one material gives a part its light and dark tones.
 /// Turns are Euler degrees, applied about z, then x, then y.
 /// </summary>
 internal sealed class PieceSketch(string joint)
@@ -55,7 +55,7 @@ internal sealed class PieceSketch(string joint)
     public PieceSketch Panel(PartRole role, Vector3 centre, Vector2 size, Vector3 turn = default, float shade = 1f) =>
         Add(role, Decal, Place(centre, new Vector3(size, 1f), turn), shade);
 
-    public PieceSketch Add(PartRole role, Mesh mesh, Matrix4x4 transform, float shade = 1f)
+    PieceSketch Add(PartRole role, Mesh mesh, Matrix4x4 transform, float shade)
     {
         primitives.Add((role, mesh, transform, shade));
         return this;

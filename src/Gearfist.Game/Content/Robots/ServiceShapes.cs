@@ -85,5 +85,5 @@ internal sealed class ServiceShapes : FamilyShapes
 
     public override PartSketch WingsA() => WingSketches.JetPack(back: -0.3f, apart: 0.12f, size: 1.1f);
 
-    public override PartSketch WingsB() => WingSketches.Blades(back: -0.3f, span: 0.55f, feathers: 3, root: 0.1f);
+    public override PartSketch WingsB() => WingSketches.Blades(back: -0.3f, span: 0.7f, feathers: 3, root: 0.1f);
 }

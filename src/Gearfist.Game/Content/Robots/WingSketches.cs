@@ -5,7 +5,7 @@ namespace Gearfist.Game.Content.Robots;
 
 /// <summary>
 /// The two wing sets, drawn on the chest behind a body whose back is at <c>back</c> (chest space z):
-/// a jet pack with glowing nozzles, and swept blade wings with glowing edges. Slot 0 takes the
+/// a jet pack with glowing nozzles, and swept blade wings with glowing spines. Slot 0 takes the
 /// body's colour, slot 1 glows.
 /// </summary>
 internal static class WingSketches
@@ -42,9 +42,10 @@ internal static class WingSketches
                 float angle = 28f - i * 22f;
                 float rad = angle * MathF.PI / 180f;
                 var centre = new Vector3(side * (0.06f + MathF.Cos(rad) * length * 0.5f), root + MathF.Sin(rad) * length * 0.5f, back - 0.06f - i * 0.015f);
-                wing.Box(Primary, centre, new(length, 0.05f, 0.025f), turn: new(0f, side * 12f, side * angle), shade: 1f - i * 0.15f);
-                var edge = centre + new Vector3(-MathF.Sin(rad) * side, MathF.Cos(rad), 0f) * 0.03f;
-                wing.Box(Glow, edge, new(length * 0.9f, 0.012f, 0.03f), turn: new(0f, side * 12f, side * angle));
+                // A flat blade tapering to its tip, with a glowing spine that shows through both faces.
+                var outward = new Vector3(0f, side * 12f, side * (angle - 90f));
+                wing.Pyramid(Primary, centre, new(0.11f, length, 0.025f), turn: outward, shade: 1f - i * 0.15f);
+                wing.Pyramid(Glow, centre, new(0.025f, length * 0.95f, 0.035f), turn: outward);
             }
         return sketch;
     }

@@ -90,5 +90,5 @@ internal sealed class WorkShapes : FamilyShapes
 
     public override PartSketch WingsA() => WingSketches.JetPack(back: -0.27f, apart: 0.13f, size: 1.15f);
 
-    public override PartSketch WingsB() => WingSketches.Blades(back: -0.27f, span: 0.6f, feathers: 3, root: 0.08f);
+    public override PartSketch WingsB() => WingSketches.Blades(back: -0.27f, span: 0.75f, feathers: 3, root: 0.08f);
 }
