@@ -83,6 +83,16 @@ public sealed class RobotBuilderTests
     }
 
     [Fact]
+    public void Without_a_face_the_head_is_drawn_bare()
+    {
+        var robot = f.Build(RobotRecipe.Of(RobotFamily.Basic) with { Face = null });
+        var drawn = f.Draw();
+
+        Assert.All(robot.Faces, face => Assert.Empty(DrawsOf(drawn, face)));
+        Assert.NotEmpty(DrawsOf(drawn, robot.Heads[(int)RobotFamily.Basic]));
+    }
+
+    [Fact]
     public void The_weapon_bone_is_in_the_right_hand_with_the_projectile_spawn_under_it()
     {
         var robot = f.Build(RobotRecipe.Of(RobotFamily.Heavy));
