@@ -1,0 +1,172 @@
+using System.Collections;
+using System.Numerics;
+using Gearfist.Engine;
+using Gearfist.Engine.Animation;
+using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Physics;
+using Gearfist.Engine.Rendering;
+using Gearfist.Engine.Scene;
+using Gearfist.Engine.Time;
+
+namespace Gearfist.Game.Fighters;
+
+/// <summary>
+/// On a unit's model, the child of its root that plays the animation. The unit's logic sets
+/// parameters and asks for effects and pushes through it; the clips call it by name ("Check4Hit",
+/// "Ready", "PlaySFX", "CamShake", "SpawnProjectile") and it passes those on to the unit: the
+/// fighter's combat when the root is tagged "Player", else the opponent's AI.
+/// </summary>
+public sealed class UnitAnimator : Behaviour
+{
+    const float PushRate = 8f;
+
+    // Resumes after the updates of the frame it is yielded in, also from the physics step, where
+    // Wait.NextFrame would skip a whole frame: a push then takes one step per frame, seven in all
+    // (about 0.14 s), not one every other frame.
+    static readonly Wait AfterThisFramesUpdates = Wait.Until(static () => true);
+
+    /// <summary>The facing pushes go by; the owner keeps it in step.</summary>
+    public DIRECTION currentDirection = DIRECTION.Right;
+
+    public SceneObject? DustEffectLand;
+    public SceneObject? DustEffectJump;
+    public SceneObject? HitEffect;
+    public SceneObject? DefendEffect;
+
+    /// <summary>Where parameters go; the one on this object when left unset.</summary>
+    public Animator? animator;
+
+    /// <summary>The unit's root is tagged "Player".</summary>
+    public bool isplayer;
+
+    // Reused by every flicker of this model, so blinking allocates nothing per frame.
+    readonly List<MeshRenderer> renderers = new();
+
+    // The last intensity sent to the camera, boxed once: clips repeat the same few values.
+    object? boxedIntensity;
+
+    SceneObject? Owner => SceneObject.Parent;
+
+    protected override void Awake()
+    {
+        animator ??= GetComponent<Animator>();
+        isplayer = Owner?.CompareTag("Player") == true;
+        currentDirection = DIRECTION.Right;
+    }
+
+    public void SetAnimatorTrigger(string triggerName) => animator?.SetTrigger(triggerName);
+
+    public void SetAnimatorBool(string name, bool state) => animator?.SetBool(name, state);
+
+    public void SetAnimatorFloat(string name, float value) => animator?.SetFloat(name, value);
+
+    public void SetDirection(DIRECTION dir) => currentDirection = dir;
+
+    public void Ready()
+    {
+        if (isplayer) Owner?.GetComponent<IPlayerCombat>()?.Ready();
+        else Owner?.GetComponent<IEnemyAI>()?.Ready();
+    }
+
+    public void Check4Hit()
+    {
+        if (isplayer)
+        {
+            if (Owner?.GetComponent<IPlayerCombat>() is { } combat) combat.CheckForHit();
+            else Log.Info("no player combat component found on gameObject '" + Owner?.Name + "'.");
+        }
+        else
+        {
+            if (Owner?.GetComponent<IEnemyAI>() is { } ai) ai.CheckForHit();
+            else Log.Info("no enemy AI component found on gameObject '" + Owner?.Name + "'.");
+        }
+    }
+
+    public void ShowHitEffect() => ShowEffect(HitEffect, 1.6f);
+
+    public void ShowDefendEffect() => ShowEffect(DefendEffect, 1.3f);
+
+    public void ShowDustEffectLand() => ShowEffect(DustEffectLand, 0.13f);
+
+    public void ShowDustEffectJump() => ShowEffect(DustEffectJump, 0.13f);
+
+    void ShowEffect(SceneObject? effect, float height)
+    {
+        if (effect != null) GameHost.Instantiate(effect, Transform.Position + Vector3.UnitY * height, Quaternion.Identity);
+    }
+
+    public void PlaySFX(string sfxName) => GlobalAudioPlayer.PlaySFXAtPosition(sfxName, Transform.Position + Vector3.UnitY);
+
+    /// <summary>
+    /// Pushes the unit along its facing at <paramref name="force"/> (negative pushes it back), easing
+    /// out over seven physics steps. Pushes do not cancel each other.
+    /// </summary>
+    public void AddForce(float force) => StartRoutine(Push(force));
+
+    IEnumerator Push(float force)
+    {
+        float facing = (float)currentDirection;
+        var body = Owner?.GetComponent<Rigidbody>();
+        if (body == null) yield break;
+        float t = 0f;
+        do
+        {
+            yield return Wait.PhysicsStep;
+            // Eases toward the vertical speed, which this very line holds at 0: the push keeps the
+            // unit on the ground plane and ends at rest.
+            float sideways = MathEx.Lerp(force, body.Velocity.Y, MathUtilities.Sinerp(0f, 1f, t));
+            body.Velocity = new Vector3(facing * sideways, 0f, 0f);
+            t += Time.FixedDeltaTime * PushRate;
+            yield return AfterThisFramesUpdates;
+        } while (t < 1f);
+    }
+
+    /// <summary>
+    /// Timed routine for a death: after <paramref name="delayBeforeStart"/> seconds the model blinks
+    /// for 2 s, faster and faster, then the unit's root is removed. Start it on this component, so that
+    /// stopping its routines stops it.
+    /// </summary>
+    public IEnumerator FlickerCoroutine(float delayBeforeStart)
+    {
+        yield return Wait.Seconds(delayBeforeStart);
+        renderers.Clear();
+        SceneObject.GetComponentsInChildren(renderers);
+        if (renderers.Count == 0)
+        {
+            GameHost.Destroy(Owner ?? SceneObject);
+            yield break;
+        }
+        for (float t = 0f; t < 1f; t += Time.DeltaTime * 0.5f)
+        {
+            float speed = MathEx.Lerp(15f, 35f, MathUtilities.Coserp(0f, 1f, t));
+            bool shown = MathF.Sin(Time.Time * speed) > 0f;
+            foreach (var renderer in renderers) renderer.Enabled = shown;
+            yield return Wait.NextFrame;
+        }
+        foreach (var renderer in renderers) renderer.Enabled = false;
+        GameHost.Destroy(Owner ?? SceneObject);
+    }
+
+    /// <summary>Tells the main camera's shake, if it has one, to "Shake".</summary>
+    public void CamShake(float intensity)
+    {
+        if (boxedIntensity is not float boxed || boxed != intensity) boxedIntensity = intensity;
+        GameHost.Rendering.MainCamera?.SceneObject.SendMessage("Shake", boxedIntensity);
+    }
+
+    /// <summary>
+    /// Creates the resource <paramref name="name"/> at the fighter's weapon bone (or its projectile
+    /// spawn marker) and aims it along the fighter's facing with the held weapon's attack.
+    /// </summary>
+    public void SpawnProjectile(string name)
+    {
+        if (Owner?.GetComponent<IPlayerCombat>() is not { weaponBone: { } bone } combat) return;
+        var origin = bone.SceneObject.GetComponentInChildren<ProjectileSpawnPos>()?.Transform ?? bone;
+        var definition = GameHost.Resources.Load<SceneObject>(name);
+        if (definition == null) return;
+        var copy = GameHost.Instantiate(definition, origin.Position, Quaternion.Identity);
+        if (copy.GetComponent<IProjectile>() is not { } projectile) return;
+        projectile.direction = combat.currentDirection;
+        if (combat.HeldWeaponDamage is { } damage) projectile.SetDamage(damage);
+    }
+}
