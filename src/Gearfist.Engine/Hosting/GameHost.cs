@@ -300,6 +300,7 @@ public sealed class GameHost
         LastFramePhysicsSteps = steps;
 
         Lifecycle.RunStarts();
+        Routines.BeginUpdates();
         Lifecycle.RunUpdates();
         Routines.RunFrameWaits();
         DelayedCalls.RunDue();

@@ -12,6 +12,7 @@ public sealed class RoutineScheduler
     readonly List<Routine> running = new();
     readonly Clock clock;
     readonly GameHost host;
+    int updatesBegunFrame = -1;
 
     internal RoutineScheduler(GameHost host)
     {
@@ -77,6 +78,13 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Resumes routines waiting for a frame, game or real seconds, a condition or another routine.</summary>
+    /// <summary>
+    /// Marks the start of this frame's updates: a routine that waits for the next frame from here on
+    /// resumes in the next frame, while one that waited from earlier in this frame (a physics step,
+    /// the starts) resumes after this frame's updates.
+    /// </summary>
+    internal void BeginUpdates() => updatesBegunFrame = clock.FrameCount;
+
     internal void RunFrameWaits() => Run(WaitKind.NextFrame);
 
     internal void RunPhysicsWaits() => Run(WaitKind.PhysicsStep);
@@ -147,7 +155,7 @@ public sealed class RoutineScheduler
             routine.IsRunning = false;
             return;
         }
-        routine.yieldFrame = clock.FrameCount;
+        routine.yieldFrame = updatesBegunFrame == clock.FrameCount ? clock.FrameCount : clock.FrameCount - 1;
         routine.condition = null;
         routine.awaited = null;
         switch (routine.Body.Current)

@@ -20,11 +20,6 @@ public sealed class UnitAnimator : Behaviour
 {
     const float PushRate = 8f;
 
-    // Resumes after the updates of the frame it is yielded in, also from the physics step, where
-    // Wait.NextFrame would skip a whole frame: a push then takes one step per frame, seven in all
-    // (about 0.14 s), not one every other frame.
-    static readonly Wait AfterThisFramesUpdates = Wait.Until(static () => true);
-
     /// <summary>The facing pushes go by; the owner keeps it in step.</summary>
     public DIRECTION currentDirection = DIRECTION.Right;
 
@@ -117,7 +112,8 @@ public sealed class UnitAnimator : Behaviour
             float sideways = MathEx.Lerp(force, body.Velocity.Y, MathUtilities.Sinerp(0f, 1f, t));
             body.Velocity = new Vector3(facing * sideways, 0f, 0f);
             t += Time.FixedDeltaTime * PushRate;
-            yield return AfterThisFramesUpdates;
+            // From the physics step, the next-frame wait resumes after this frame's updates: one step a frame, seven in all.
+            yield return Wait.NextFrame;
         } while (t < 1f);
     }
 

@@ -54,6 +54,33 @@ public class RoutineTests
         }
     }
 
+    sealed class StepThenFrame : Behaviour
+    {
+        public readonly List<string> Seen = new();
+
+        public IEnumerator Run()
+        {
+            yield return Wait.PhysicsStep;
+            Seen.Add($"step {Time.FrameCount}");
+            yield return null;
+            Seen.Add($"frame {Time.FrameCount}");
+            yield return null;
+            Seen.Add($"frame {Time.FrameCount}");
+        }
+
+        protected override void Start() => StartRoutine(Run());
+    }
+
+    [Fact]
+    public void A_frame_wait_from_the_physics_step_or_a_start_resumes_after_that_frames_updates()
+    {
+        var f = new HostFixture(0.02f);
+        var r = f.Host.CreateObject("R").AddComponent<StepThenFrame>();
+        f.Run(3);
+        // Started in frame 1's starts, which come before its physics step.
+        Assert.Equal(["step 1", "frame 1", "frame 2"], r.Seen);
+    }
+
     static (HostFixture, Ticker) Make(float frameSeconds)
     {
         var f = new HostFixture(frameSeconds);
