@@ -1,0 +1,199 @@
+using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Platform;
+using Gearfist.Game.Ads;
+using Gearfist.Game.Content;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Flow;
+
+namespace Gearfist.Game.Tests.Flow;
+
+/// <summary>The menu's buttons, keys and links: modes, sounds, panels, focus and going back.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class MenuControlsTests
+{
+    /// <summary>The menu with the ad service of the first scene beside it.</summary>
+    static MenuRig WithAds()
+    {
+        var rig = new MenuRig();
+        rig.Host.CreateObject("Ads").AddComponent<AdsManager>();
+        return rig.OpenMenu();
+    }
+
+    [Fact]
+    public void The_menu_starts_its_music_and_closes_the_reward_panel_when_no_reward_waits()
+    {
+        var rig = new MenuRig().OpenMenu();
+        var menu = MainMangaer.instance!;
+
+        Assert.False(menu.panels[0]!.ActiveSelf);
+        Assert.True(menu.audioplayer!.audioSource is { IsPlaying: true, Loop: true });
+        Assert.Equal(0f, menu.Timer);
+        Assert.True(rig.Find("Home").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Adventure", 0, false)]
+    [InlineData("Destruction", 2, true)]
+    [InlineData("Monster", 3, true)]
+    public void A_mode_button_writes_its_mode_and_shows_an_interstitial_and_only_adventure_is_silent(string card, int mode, bool clicks)
+    {
+        var rig = WithAds().Press("Play");
+        var effects = GlobalAudioPlayer.audioPlayer!.source!;
+        effects.Stop();
+        rig.Prefs.SetInt(SavedKeys.ModetoPlay, 9);
+
+        using var log = Log.Capture();
+        rig.Button(card).Click();
+
+        Assert.Equal(mode, rig.Prefs.GetInt(SavedKeys.ModetoPlay, -1));
+        Assert.Equal(clicks, effects.IsPlaying);
+        Assert.Single(log.Entries, e => e.Text == "ShowInter: no ad network yet");
+    }
+
+    [Fact]
+    public void The_duel_button_stands_in_with_its_search_screen_and_comes_back_to_the_modes()
+    {
+        var rig = WithAds().Press("Play");
+        var menu = MainMangaer.instance!;
+
+        rig.Press("Duel");
+        Assert.True(menu.SearchingOpponentPanel!.ActiveSelf);
+        Assert.False(menu.panels[2]!.ActiveSelf);
+
+        rig.Press("Back");
+        Assert.False(menu.SearchingOpponentPanel.ActiveSelf);
+        Assert.True(menu.panels[2]!.ActiveSelf);
+    }
+
+    public static TheoryData<string, Action<MainMangaer>, int[]> PanelOperations => new()
+    {
+        { "fighter screen", m => m.charcterselectionactive(), [1, 4] },
+        { "modes", m => m.modeselection(), [2] },
+        { "modes again", m => m.levelslectionactive(), [2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelOperations))]
+    public void Panel_operations_open_their_panels_with_a_click(string what, Action<MainMangaer> operation, int[] opened)
+    {
+        var rig = new MenuRig().OpenMenu();
+        var menu = MainMangaer.instance!;
+        var effects = GlobalAudioPlayer.audioPlayer!.source!;
+
+        operation(menu);
+
+        Assert.True(effects.IsPlaying, what);
+        for (int i = 0; i < menu.panels.Length; i++) Assert.Equal(opened.Contains(i), menu.panels[i]!.ActiveSelf);
+        Assert.All(menu.panels, p => Assert.NotNull(p));
+    }
+
+    [Fact]
+    public void Leaving_the_opponent_screen_brings_back_the_modes_and_the_music()
+    {
+        var rig = new MenuRig().OpenMenu();
+        var menu = MainMangaer.instance!;
+        menu.panels[5]!.SetActive(true);
+        menu.panels[6]!.SetActive(true);
+        menu.Timer = 4f;
+        var firstMusic = menu.audioplayer!.audioSource;
+
+        menu.resettimer();
+
+        Assert.Equal((true, false, false), (menu.panels[2]!.ActiveSelf, menu.panels[5]!.ActiveSelf, menu.panels[6]!.ActiveSelf));
+        Assert.Equal(0f, menu.Timer);
+        Assert.NotSame(firstMusic, menu.audioplayer.audioSource);
+        Assert.True(menu.audioplayer.audioSource!.IsPlaying);
+    }
+
+    [Fact]
+    public void Keys_alone_reach_and_press_a_mode_and_Esc_walks_back_one_screen_at_a_time()
+    {
+        var rig = new MenuRig().OpenMenu();
+        void Tap(Key key)
+        {
+            rig.Backend.TapAt(1, key);
+            rig.Backend.Run(2);
+        }
+
+        Assert.Equal("Play", rig.Host.UI.Focused?.Name);
+        Tap(Key.Enter);
+        Assert.Equal("Adventure", rig.Host.UI.Focused?.Name);
+        Tap(Key.Right);
+        Tap(Key.D);
+        Assert.Equal("Destruction", rig.Host.UI.Focused?.Name);
+        Tap(Key.Enter);
+        Assert.Equal(2, rig.Prefs.GetInt(SavedKeys.ModetoPlay, -1));
+        Assert.Equal("Level 1", rig.Host.UI.Focused?.Name);
+
+        Tap(Key.Escape);
+        Assert.False(rig.Find("Canvas").Transform.Find("Destruction Levels")!.SceneObject.ActiveSelf);
+        Assert.True(rig.Find("Mode").ActiveSelf);
+        Assert.Equal("Adventure", rig.Host.UI.Focused?.Name);
+        Tap(Key.Escape);
+        Assert.True(rig.Find("Home").ActiveSelf);
+        Assert.False(rig.Find("Canvas").Transform.Find("Mode")!.SceneObject.ActiveSelf);
+        // The title screen has nowhere to go back to.
+        Tap(Key.Escape);
+        Assert.True(rig.Find("Home").ActiveSelf);
+    }
+
+    [Fact]
+    public void Esc_does_nothing_while_a_fight_loads()
+    {
+        var rig = new MenuRig().OpenMenu().Press("Play", "Monster");
+        rig.Button("Level 1").Click();
+        rig.Backend.TapAt(1, Key.Escape);
+        rig.Backend.Run(1);
+
+        Assert.True(rig.Find("Monster Levels").ActiveSelf);
+        Assert.True(MainMangaer.instance!.LoadingScreen!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("https://gearfist.example/news", true)]
+    [InlineData("http://gearfist.example/", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("", false)]
+    public void Links_open_web_addresses_only(string url, bool opens)
+    {
+        var opened = new List<string>();
+        var rig = new MenuRig();
+        rig.Host.Urls = new UrlOpener(opened.Add);
+        rig.OpenMenu();
+        rig.Component<urlscript>().Urllist!.Url = url;
+
+        rig.Button("Community").Click();
+        MainMangaer.instance!.AdsUrl(url);
+
+        Assert.Equal(opens ? 2 : 0, opened.Count);
+    }
+
+    [Fact]
+    public void The_community_button_opens_its_page_and_shows_its_icon()
+    {
+        var opened = new List<string>();
+        var rig = new MenuRig();
+        rig.Host.Urls = new UrlOpener(opened.Add);
+        rig.OpenMenu().Press("Community");
+
+        Assert.Equal(["https://gearfist.example/community"], opened);
+        Assert.Equal("Bubble", rig.Find("Community").Transform.GetChild(0).SceneObject.Name);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_stand_in_fight_goes_back_to_the_menu_by_button_or_Esc(bool byKey)
+    {
+        var rig = new MenuRig();
+        rig.Host.LoadSceneNow(LevelLaunch.GameSceneName);
+        rig.Backend.Run(1);
+
+        if (byKey) rig.Backend.TapAt(1, Key.Escape);
+        else rig.Button("Menu").Click();
+        rig.Backend.Run(2);
+
+        Assert.Equal(MenuScene.SceneName, rig.SceneName);
+    }
+}
