@@ -27,7 +27,9 @@ public static class LoadingScene
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         var screen = Fill(canvas, "Loading Screen");
-        screen.AddComponent(new Image { Color = new Color(0.01f, 0.012f, 0.025f, 0.35f) });
+        screen.AddComponent(new Image { Color = new Color(0.01f, 0.012f, 0.025f, 0.2f) });
+        Fade(screen, 0, 640f, 0.7f);
+        Fade(screen, 1, 260f, 0.8f);
         Shadowed(screen, "Logo", "GEARFIST", Left, new Vector2(330f, 214f), new Vector2(600f, 120f), 112f, Hazard, drop: 6f);
         Label(screen, "Tagline", "ROBOT STREET BRAWLER", Left, new Vector2(330f, 140f), new Vector2(560f, 34f), 26f, Neon);
         Box(screen, "Tagline Bar", Left, new Vector2(330f, 114f), new Vector2(420f, 4f), Flame);

@@ -58,10 +58,10 @@ internal static class MenuKit
 
     /// <summary>A label over a dark copy of itself a little lower right, so it stands off busy art.</summary>
     public static Text Shadowed(SceneObject parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize, Color color, float drop = 4f)
+        float fontSize, Color color, float drop = 4f, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
-        Label(parent, name + " Shadow", value, anchor, position + new Vector2(drop, -drop), size, fontSize, new Color(0f, 0f, 0f, 0.75f));
-        return Label(parent, name, value, anchor, position, size, fontSize, color);
+        Label(parent, name + " Shadow", value, anchor, position + new Vector2(drop, -drop), size, fontSize, new Color(0f, 0f, 0f, 0.75f), alignment: alignment);
+        return Label(parent, name, value, anchor, position, size, fontSize, color, alignment: alignment);
     }
 
     /// <summary>
@@ -135,6 +135,28 @@ internal static class MenuKit
         Box(padlock, "Keyhole Slot", Centre, new Vector2(0f, -20f) * s, new Vector2(5f, 14f) * s, Ink);
         Label(shade, "Locked", "LOCKED", Centre, new Vector2(0f, -58f * s), new Vector2(160f, 30f) * s, 22f * s, Pale);
         return shade;
+    }
+
+    /// <summary>
+    /// Shade that fades out from one side of the parent: <paramref name="bands"/> strips across
+    /// <paramref name="depth"/>, from <paramref name="alpha"/> at the edge to nothing. Side 0 is the
+    /// left, 1 the bottom, 2 the top.
+    /// </summary>
+    public static void Fade(SceneObject parent, int side, float depth, float alpha, int bands = 8)
+    {
+        for (int i = 0; i < bands; i++)
+        {
+            var band = new SceneObject("Fade", parent);
+            float near = depth * i / bands, far = depth * (i + 1) / bands;
+            var rect = side switch
+            {
+                0 => new UIRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0f, 1f), Pivot = new Vector2(0f, 0.5f), AnchoredPosition = new Vector2(near, 0f), SizeDelta = new Vector2(far - near, 0f) },
+                1 => new UIRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1f, 0f), Pivot = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0f, near), SizeDelta = new Vector2(0f, far - near) },
+                _ => new UIRect { AnchorMin = new Vector2(0f, 1f), AnchorMax = Vector2.One, Pivot = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -near), SizeDelta = new Vector2(0f, far - near) },
+            };
+            band.AddComponent(rect);
+            band.AddComponent(new Image { Color = new Color(0.01f, 0.012f, 0.025f, alpha * (1f - (i + 0.5f) / bands)), RaycastTarget = false });
+        }
     }
 
     public static Color Scale(Color color, float factor) =>

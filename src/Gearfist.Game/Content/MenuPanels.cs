@@ -124,10 +124,10 @@ internal static class MenuPanels
     /// <summary>The big word, a tip, the bar and its percentage, along the bottom of a loading screen.</summary>
     public static (Slider Bar, Text Percent) LoadingBar(SceneObject screen)
     {
-        Shadowed(screen, "Heading", "LOADING", Bottom, new Vector2(-250f, 150f), new Vector2(400f, 70f), 58f, Pale);
+        Shadowed(screen, "Heading", "LOADING", Bottom, new Vector2(-250f, 146f), new Vector2(400f, 70f), 52f, Pale, alignment: TextAlignment.MiddleLeft);
         Label(screen, "Tip", "TIP: block with I, then answer with a kick (K)", Bottom, new Vector2(0f, 40f), new Vector2(900f, 30f), 22f, Muted, bold: false);
         var track = Node(screen, "Bar", Bottom, new Vector2(0f, 92f), new Vector2(900f, 22f));
-        track.AddComponent(new Image { Color = new Color(0.08f, 0.09f, 0.12f), RaycastTarget = false });
+        track.AddComponent(new Image { Color = Steel, RaycastTarget = false });
         var fill = Fill(track, "Fill", 3f);
         fill.AddComponent(new Image { Color = Hazard, RaycastTarget = false });
         Lip(fill, Hazard);
@@ -135,7 +135,7 @@ internal static class MenuPanels
         {
             FillRect = fill.GetComponent<UIRect>(), Interactable = false, Navigable = false, DisabledColor = Color.White,
         });
-        var percent = Label(screen, "Percent", "0%", Bottom, new Vector2(400f, 150f), new Vector2(160f, 60f), 48f, Hazard);
+        var percent = Label(screen, "Percent", "0%", Bottom, new Vector2(370f, 146f), new Vector2(160f, 60f), 48f, Hazard, alignment: TextAlignment.MiddleRight);
         return (bar, percent);
     }
 

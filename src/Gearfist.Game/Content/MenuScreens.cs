@@ -18,6 +18,9 @@ internal static class MenuScreens
     public static HomeDoors Home(MenuBuild ui)
     {
         var home = ui.Screen("Home", 0f, active: true);
+        // Shade behind the title and buttons and along the floor, so they stand off the garage.
+        Fade(home, 0, 640f, 0.7f);
+        Fade(home, 1, 220f, 0.6f);
         Shadowed(home, "Logo", "GEARFIST", Left, new Vector2(330f, 214f), new Vector2(600f, 120f), 112f, Hazard, drop: 6f);
         Label(home, "Tagline", "ROBOT STREET BRAWLER", Left, new Vector2(330f, 140f), new Vector2(560f, 34f), 26f, Neon);
         Box(home, "Tagline Bar", Left, new Vector2(330f, 114f), new Vector2(420f, 4f), Flame);

@@ -21,7 +21,7 @@ internal static class MenuStage
     static readonly Color Wall = new(0.03f, 0.055f, 0.1f);
     static readonly Color WallAlt = new(0.04f, 0.07f, 0.125f);
     static readonly Color Rib = new(0.12f, 0.13f, 0.16f);
-    static readonly Color Plinth = new(0.16f, 0.17f, 0.2f);
+    static readonly Color Plinth = new(0.1f, 0.105f, 0.125f);
     static readonly Color Trim = new(0.09f, 0.095f, 0.11f);
 
     /// <summary>Where the robot stands: right of centre, leaving the left for the title and buttons.</summary>

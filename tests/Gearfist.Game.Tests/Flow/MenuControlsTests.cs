@@ -1,3 +1,4 @@
+using Gearfist.Engine.Audio;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Platform;
 using Gearfist.Game.Ads;
@@ -29,6 +30,20 @@ public sealed class MenuControlsTests
         Assert.True(menu.audioplayer!.audioSource is { IsPlaying: true, Loop: true });
         Assert.Equal(0f, menu.Timer);
         Assert.True(rig.Find("Home").ActiveSelf);
+    }
+
+    [Fact]
+    public void Saved_volumes_apply_as_the_menu_opens_before_the_settings_are_visited()
+    {
+        var rig = new MenuRig();
+        rig.Prefs.SetFloat(SavedKeys.Musicvolume, 0.5f);
+        rig.Prefs.SetFloat(SavedKeys.SFXvolume, 1f);
+        rig.OpenMenu();
+
+        Assert.True(rig.Host.Audio.Mixer.GetFloat(AudioMixer.MusicParameter, out float music));
+        Assert.True(rig.Host.Audio.Mixer.GetFloat(AudioMixer.SfxParameter, out float effects));
+        Assert.Equal((-6.02f, 0f), (MathF.Round(music, 2), MathF.Round(effects, 2)));
+        Assert.False(rig.Find("Canvas").Transform.Find("Settings")!.SceneObject.ActiveSelf);
     }
 
     [Theory]
