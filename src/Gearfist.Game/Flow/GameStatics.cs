@@ -15,6 +15,7 @@ public static class GameStatics
         GlobalGameSettings.Player1Prefab = null;
         GlobalGameSettings.LevelData = new();
         GlobalGameSettings.currentLevelId = 0;
+        InputManager.ResetStatics();
         HealthSystem.ResetStatics();
         AdsManager.instance = null;
         MainMangaer.instance = null;
