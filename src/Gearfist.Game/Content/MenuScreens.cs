@@ -12,7 +12,7 @@ internal static class MenuScreens
 {
     static readonly Vector2 Left = new(0f, 0.5f);
 
-    public const string CommunityUrl = "https://gearfist.example/community";
+    const string CommunityUrl = "https://gearfist.example/community";
 
     /// <summary>The title, the way into the fights and the garage's other rooms down the left, the robot on the right.</summary>
     public static HomeDoors Home(MenuBuild ui)
