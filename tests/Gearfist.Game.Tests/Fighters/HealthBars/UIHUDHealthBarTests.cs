@@ -1,0 +1,93 @@
+using Gearfist.Engine.Hosting;
+using Gearfist.Game.Content;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Flow;
+
+namespace Gearfist.Game.Tests.Fighters.HealthBars;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class UIHUDHealthBarTests
+{
+    readonly GameHost host;
+    readonly HeadlessBackend backend;
+    readonly FightInterface ui;
+
+    public UIHUDHealthBarTests()
+    {
+        GameStatics.Reset();
+        // Level number 0: units keep the health they are given.
+        Beltselection.beltNum = 1;
+        host = new GameHost(9) { ThrowOnBehaviourException = true };
+        backend = new HeadlessBackend(host, 0.02f);
+        ui = FightControls.CreateInterface(host.ActiveScene);
+    }
+
+    UIHUDHealthBar Player => ui.PlayerBar;
+    UIHUDHealthBar Opponent => ui.OpponentBar;
+
+    static bool Shown(UIHUDHealthBar bar) => bar.HpSlider!.SceneObject.ActiveSelf;
+
+    /// <summary>A unit of 20 health that has started (and so told the bars once).</summary>
+    HealthSystem Unit(string tag)
+    {
+        var unit = host.CreateObject(tag + " Unit");
+        unit.Tag = tag;
+        var health = unit.AddComponent(new HealthSystem { MaxHp = 20f });
+        backend.Run(1);
+        return health;
+    }
+
+    [Theory]
+    [InlineData("Player", 0.75f, false)]
+    [InlineData("Enemy", 1f, true)]
+    [InlineData("Untagged", 1f, false)]
+    public void Each_bar_follows_only_the_units_of_its_tag(string tag, float playerValue, bool opponentShown)
+    {
+        var unit = Unit(tag);
+        backend.Run(2);
+
+        unit.SubstractHealth(5f);
+
+        Assert.Equal(playerValue, Player.HpSlider!.Value);
+        Assert.Equal(opponentShown, Shown(Opponent));
+        Assert.Equal(opponentShown ? 0.75f : 1f, Opponent.HpSlider!.Value);
+        Assert.True(Shown(Player));
+    }
+
+    [Fact]
+    public void The_opponent_bar_starts_hidden_shows_the_opponent_hurt_last_and_hides_2_seconds_after_a_kill()
+    {
+        var first = Unit("Enemy");
+        var second = Unit("Enemy");
+        backend.Run(1);
+        Assert.False(Shown(Opponent));
+
+        first.SubstractHealth(5f);
+        Assert.True(Shown(Opponent));
+        Assert.Equal(0.75f, Opponent.HpSlider!.Value);
+
+        second.SubstractHealth(50f);
+        Assert.Equal(0f, Opponent.HpSlider.Value);
+        backend.RunSeconds(1.9f);
+        Assert.True(Shown(Opponent));
+        backend.RunSeconds(0.2f);
+
+        Assert.False(Shown(Opponent));
+        Assert.Equal("", Opponent.nameField!.Value);
+    }
+
+    [Fact]
+    public void A_bar_switched_off_stops_listening_and_listens_again_when_switched_on()
+    {
+        var fighter = Unit("Player");
+        var hud = Player.SceneObject.Parent!;
+
+        hud.SetActive(false);
+        fighter.SubstractHealth(10f);
+        Assert.Equal(1f, Player.HpSlider!.Value);
+
+        hud.SetActive(true);
+        fighter.SubstractHealth(5f);
+        Assert.Equal(0.25f, Player.HpSlider.Value);
+    }
+}
