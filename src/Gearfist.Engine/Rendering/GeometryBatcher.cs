@@ -3,11 +3,13 @@ using System.Numerics;
 namespace Gearfist.Engine.Rendering;
 
 /// <summary>
-/// Turns mesh draws into as few <see cref="GeometryBatch"/>es as hold them: every vertex moved into
-/// world space on the CPU and coloured by its material, starting a new batch whenever the next
-/// sub-mesh would pass <see cref="Mesh.MaxVertices"/> vertices. Software GL pays for every draw
-/// call, far less for vertices, so one call per batch is the cheap way to draw many parts.
-/// Allocates only while its buffers grow; a steady frame allocates nothing. One thread at a time.
+/// Turns mesh draws into as few <see cref="GeometryBatch"/>es as hold them: the vertices the
+/// triangles use moved into world space on the CPU and coloured by their material, starting a new
+/// batch whenever the next sub-mesh might pass <see cref="Mesh.MaxVertices"/> vertices. Software GL
+/// pays for every draw call, far less for vertices, so one call per batch is the cheap way to draw
+/// many parts. Copies of a vertex that differ only in texture coordinates go in once.
+/// Allocates only while its buffers grow and on a mesh's first draw; a steady frame allocates
+/// nothing. One thread at a time.
 /// </summary>
 public sealed class GeometryBatcher
 {
@@ -17,6 +19,9 @@ public sealed class GeometryBatcher
     Vector3 eye;
     Vector3 viewDirection;
     bool orthographic;
+    // Per source vertex of the sub-mesh being added, its place in the batch (or -1), and the reverse.
+    int[] placed = new int[256];
+    ushort[] picked = new ushort[256];
 
     /// <summary>Batches filled since the last <see cref="Clear"/>.</summary>
     public int BatchCount => used;
@@ -26,8 +31,9 @@ public sealed class GeometryBatcher
 
     /// <summary>
     /// Leaves out, from now on, the triangles that face away from a viewer at <paramref name="eye"/> looking
-    /// along <paramref name="forward"/>. Software GL sets up every triangle it is sent before it culls
-    /// any, so dropping the hidden half here saves more than it costs. Only for batches rebuilt each frame.
+    /// along <paramref name="forward"/>, and the vertices only they use. Software GL sets up every triangle
+    /// it is sent before it culls any, so dropping the hidden half here saves more than it costs. Only for
+    /// batches rebuilt each frame.
     /// </summary>
     public void CullFor(Vector3 eye, Vector3 forward, bool orthographic)
     {
@@ -58,57 +64,84 @@ public sealed class GeometryBatcher
         var mesh = draw.Mesh;
         var sub = mesh.subMeshes[draw.SubMesh];
         if (sub.IndexCount == 0) return;
-        var batch = BatchFor(sub.VertexCount);
-        batch.Reserve(batch.VertexCount + sub.VertexCount, batch.IndexCount + sub.IndexCount);
-
         var world = draw.World;
-        var normalMatrix = VertexMath.NormalMatrix(world);
-        uint color = VertexMath.Pack(draw.Color);
-        var glow = new Vector4(draw.Emission.R, draw.Emission.G, draw.Emission.B, 0f);
-        var tints = mesh.colors;
-        int at = batch.VertexCount;
-        var positions = batch.positions.AsSpan(at, sub.VertexCount);
-        var normals = batch.normals.AsSpan(at, sub.VertexCount);
-        var colors = batch.colors.AsSpan(at, sub.VertexCount);
-        batch.emission.AsSpan(at, sub.VertexCount).Fill(glow);
-        for (int i = 0; i < sub.VertexCount; i++)
+        bool invertible = Matrix4x4.Invert(world, out var inverse);
+        // A part scaled to nothing has no face to show.
+        if (!invertible && culling) return;
+        var normalMatrix = invertible ? Matrix4x4.Transpose(inverse) : world;
+        // The viewer in the mesh's own space: which side of a plane a point lies on survives the move.
+        var eyeLocal = Vector3.Transform(eye, inverse);
+        var viewLocal = Vector3.TransformNormal(viewDirection, inverse);
+
+        var shape = mesh.BatchShape;
+        int most = shape.WeldedVertices(draw.SubMesh);
+        var batch = BatchFor(most);
+        batch.Reserve(batch.VertexCount + most, batch.IndexCount + sub.IndexCount);
+        if (placed.Length < mesh.VertexCount)
         {
-            int source = sub.VertexStart + i;
-            positions[i] = Vector3.Transform(mesh.vertices[source], world);
-            normals[i] = Vector3.TransformNormal(mesh.normals[source], normalMatrix);
+            placed = new int[Math.Max(mesh.VertexCount, placed.Length * 2)];
+            picked = new ushort[placed.Length];
         }
-        if (tints == null) colors.Fill(color);
-        else
-            for (int i = 0; i < sub.VertexCount; i++)
-            {
-                var c = tints[sub.VertexStart + i];
-                colors[i] = VertexMath.Pack(new Color(c.R * draw.Color.R, c.G * draw.Color.G, c.B * draw.Color.B, c.A * draw.Color.A));
-            }
+        placed.AsSpan(sub.VertexStart, sub.VertexCount).Fill(-1);
 
         // A mirroring transform turns the triangles inside out: swap two corners of each.
         bool mirrored = VertexMath.Mirrors(world);
-        int shift = at - sub.VertexStart;
-        var sourceIndices = mesh.indices.AsSpan(sub.IndexStart, sub.IndexCount);
+        int second = mirrored ? 2 : 1, third = mirrored ? 1 : 2;
+        int at = batch.VertexCount;
+        int count = 0, written = 0;
+        var corners = shape.Corners;
+        var planes = shape.Planes;
+        var slots = placed;
+        var sources = picked;
         var target = batch.indices.AsSpan(batch.IndexCount, sub.IndexCount);
-        var all = batch.positions;
-        int written = 0;
-        for (int i = 0; i < sourceIndices.Length; i += 3)
+        int plane = shape.FirstPlane(draw.SubMesh);
+        for (int i = sub.IndexStart; i < sub.IndexStart + sub.IndexCount; i += 3, plane++)
         {
-            int a = sourceIndices[i] + shift;
-            int b = sourceIndices[mirrored ? i + 2 : i + 1] + shift;
-            int c = sourceIndices[mirrored ? i + 1 : i + 2] + shift;
             if (culling)
             {
-                var face = Vector3.Cross(all[b] - all[a], all[c] - all[a]);
-                if (Vector3.Dot(face, orthographic ? viewDirection : all[a] - eye) >= 0f) continue;
+                var p = planes[plane];
+                var normal = new Vector3(p.X, p.Y, p.Z);
+                float facing = orthographic ? -Vector3.Dot(normal, viewLocal) : Vector3.Dot(normal, eyeLocal) - p.W;
+                if (!(facing > 0f)) continue;
             }
-            target[written] = (ushort)a;
-            target[written + 1] = (ushort)b;
-            target[written + 2] = (ushort)c;
+            target[written] = Place(corners[i], slots, sources, ref count, at);
+            target[written + 1] = Place(corners[i + second], slots, sources, ref count, at);
+            target[written + 2] = Place(corners[i + third], slots, sources, ref count, at);
             written += 3;
         }
-        batch.VertexCount += sub.VertexCount;
+
+        var positions = batch.positions.AsSpan(at, count);
+        var normals = batch.normals.AsSpan(at, count);
+        var colors = batch.colors.AsSpan(at, count);
+        batch.emission.AsSpan(at, count).Fill(new Vector4(draw.Emission.R, draw.Emission.G, draw.Emission.B, 0f));
+        for (int k = 0; k < count; k++)
+        {
+            int source = sources[k];
+            positions[k] = Vector3.Transform(mesh.vertices[source], world);
+            normals[k] = Vector3.TransformNormal(mesh.normals[source], normalMatrix);
+        }
+        var tints = mesh.colors;
+        if (tints == null) colors.Fill(VertexMath.Pack(draw.Color));
+        else
+            for (int k = 0; k < count; k++)
+            {
+                var c = tints[sources[k]];
+                colors[k] = VertexMath.Pack(new Color(c.R * draw.Color.R, c.G * draw.Color.G, c.B * draw.Color.B, c.A * draw.Color.A));
+            }
+        batch.VertexCount += count;
         batch.IndexCount += written;
+    }
+
+    /// <summary>The batch index of source <paramref name="vertex"/>, placing it after the others on first use.</summary>
+    static ushort Place(int vertex, int[] slots, ushort[] sources, ref int count, int at)
+    {
+        int slot = slots[vertex];
+        if (slot < 0)
+        {
+            slot = slots[vertex] = count;
+            sources[count++] = (ushort)vertex;
+        }
+        return (ushort)(at + slot);
     }
 
     GeometryBatch BatchFor(int vertices)

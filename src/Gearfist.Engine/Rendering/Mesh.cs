@@ -19,6 +19,7 @@ public sealed partial class Mesh
     internal readonly Vector2[]? uv;
     internal readonly ushort[] indices;
     internal readonly SubMesh[] subMeshes;
+    BatchShape? batchShape;
 
     /// <summary>
     /// Makes a mesh from its arrays (kept, not copied). Without <paramref name="subMeshes"/> the whole
@@ -73,6 +74,9 @@ public sealed partial class Mesh
     public ReadOnlySpan<Vector2> Uv => uv;
 
     public SubMesh GetSubMesh(int index) => subMeshes[index];
+
+    /// <summary>The batcher's view of this mesh, made on its first draw and kept: the mesh never changes.</summary>
+    internal BatchShape BatchShape => batchShape ??= new BatchShape(this);
 
     /// <summary>Corner of the box around the vertices, in the mesh's own space.</summary>
     public Vector3 BoundsMin { get; }
