@@ -92,6 +92,10 @@ internal sealed class FramePainter : IDisposable
             frame.CameraUp,
             frame.Orthographic ? frame.OrthographicSize * 2f : frame.FieldOfView,
             frame.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective));
+        // The engine's view keeps the camera's right on screen right; the mirror turns the winding round.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Camera.ViewFrom(frame.CameraPosition, frame.CameraForward, frame.CameraUp)));
+        Rlgl.SetCullFace(0);
         for (int i = 0; i < staticBatches; i++) Draw(staticMeshes[i], litMaterial);
         for (int i = 0; i < movingBatches; i++) Draw(movingMeshes[i], litMaterial);
 
@@ -109,6 +113,7 @@ internal sealed class FramePainter : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         RL.EndMode3D();
+        Rlgl.SetCullFace(1);
     }
 
     void Draw(DynamicMesh mesh, RlMaterial material)

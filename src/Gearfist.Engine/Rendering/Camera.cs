@@ -22,16 +22,18 @@ public sealed class Camera : Behaviour
     /// <summary>Half the view's height in world units, when <see cref="Orthographic"/>.</summary>
     public float OrthographicSize = 5f;
 
-    /// <summary>World to camera space (right-handed, looking down −z).</summary>
-    public Matrix4x4 ViewMatrix
-    {
-        get
-        {
-            var t = Transform;
-            var position = t.Position;
-            return Matrix4x4.CreateLookAt(position, position + t.Forward, t.Up);
-        }
-    }
+    /// <summary>
+    /// World to camera space, looking down −z with the camera's own <see cref="Scene.Transform.Right"/>
+    /// as +x, so what lies to the camera's right shows on the right of the screen.
+    /// </summary>
+    public Matrix4x4 ViewMatrix => ViewFrom(Transform.Position, Transform.Forward, Transform.Up);
+
+    /// <summary>
+    /// The view of a camera at <paramref name="position"/>. A transform's right is up × forward, the
+    /// mirror of what a look-at matrix puts on +x, hence the flip.
+    /// </summary>
+    public static Matrix4x4 ViewFrom(Vector3 position, Vector3 forward, Vector3 up) =>
+        Matrix4x4.CreateLookAt(position, position + forward, up) * Matrix4x4.CreateScale(-1f, 1f, 1f);
 
     /// <summary>Camera space to clip space for a view <paramref name="aspect"/> (width over height) wide.</summary>
     public Matrix4x4 GetProjectionMatrix(float aspect) => Orthographic

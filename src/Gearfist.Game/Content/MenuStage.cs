@@ -24,8 +24,11 @@ internal static class MenuStage
     static readonly Color Plinth = new(0.1f, 0.105f, 0.125f);
     static readonly Color Trim = new(0.09f, 0.095f, 0.11f);
 
-    /// <summary>Where the robot stands: right of centre, leaving the left for the title and buttons.</summary>
-    public static readonly Vector3 Spot = new(1.9f, 0f, 0f);
+    /// <summary>
+    /// Where the robot stands: right of centre on screen (world −x, the camera looking down −z),
+    /// leaving the left for the title and buttons.
+    /// </summary>
+    public static readonly Vector3 Spot = new(-1.9f, 0f, 0f);
 
     public static void Build(GameScene scene)
     {
@@ -38,11 +41,11 @@ internal static class MenuStage
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
-        camera.Transform.Position = new Vector3(0.1f, 1.9f, 6.1f);
-        camera.Transform.LookAt(new Vector3(0.45f, 1.2f, 0f));
+        camera.Transform.Position = new Vector3(-0.1f, 1.9f, 6.1f);
+        camera.Transform.LookAt(new Vector3(-0.45f, 1.2f, 0f));
         camera.AddComponent(new Camera { FieldOfView = 42f, Background = Haze });
         var key = scene.CreateObject("Key Light");
-        key.Transform.Forward = new Vector3(-0.5f, -0.7f, -0.55f);
+        key.Transform.Forward = new Vector3(0.5f, -0.7f, -0.55f);
         key.AddComponent(new Light { Color = new Color(1f, 0.93f, 0.84f), Intensity = 0.95f });
 
         Room(scene);
@@ -98,7 +101,7 @@ internal static class MenuStage
         var robot = RobotBuilder.Build(scene, RobotRecipe.Of(RobotFamily.Heavy));
         robot.Transform.LocalPosition = Spot + new Vector3(0f, 0.3f, 0f);
         // Facing the camera, turned a little towards the buttons on the left.
-        robot.Transform.LocalEulerAngles = new Vector3(0f, -22f, 0f);
+        robot.Transform.LocalEulerAngles = new Vector3(0f, 22f, 0f);
         robot.GetComponent<Animator>()!.Controller = FighterController.Controller;
     }
 

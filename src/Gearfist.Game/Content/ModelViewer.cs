@@ -79,7 +79,8 @@ public static class ModelViewer
         foreach (var family in Enum.GetValues<RobotFamily>())
         {
             int i = (int)family;
-            float x = (i - 2.5f) * Spacing;
+            // The camera looks down −z, so world −x is screen right: the first family stands leftmost.
+            float x = (2.5f - i) * Spacing;
             Scenery(scene, $"Plinth {i}", Mesh.Cylinder(0.62f, 0.04f, 24), new Vector3(x, 0.02f, 0f), Plinth);
             // The family's own colour rings its plinth; the wall behind stays plain so the outline reads.
             Scenery(scene, $"Plinth Ring {i}", Mesh.Cylinder(0.64f, 0.02f, 24), new Vector3(x, 0.01f, 0f), RobotColors.Of(i), glow: 0.8f);
@@ -87,7 +88,7 @@ public static class ModelViewer
             var robot = RobotBuilder.Build(scene, RobotRecipe.Of(family));
             robot.Transform.Position = new Vector3(x, 0f, 0f);
             // Turned to face along the stage as fighters do, a little towards the camera to show the face.
-            robot.Transform.LocalEulerAngles = new Vector3(0f, 62f, 0f);
+            robot.Transform.LocalEulerAngles = new Vector3(0f, -62f, 0f);
             robot.GetComponent<Animator>()!.Controller = FighterController.Controller;
             var (first, phase) = Openings[i];
             robot.SceneObject.AddComponent(new ModelViewerShowreel { Moves = Showreel, First = first, FirstPhase = phase });

@@ -53,8 +53,8 @@ public static class PlaceholderArena
         Street(scene);
         Backdrop(scene);
         Props(scene);
-        Robot(scene, "Red Brawler", new Vector3(-1.7f, 0f, 0.2f), facingRight: true, new Color(0.75f, 0.08f, 0.04f), new Color(1f, 0.55f, 0.1f));
-        Robot(scene, "Blue Striker", new Vector3(1.7f, 0f, 0.2f), facingRight: false, new Color(0.04f, 0.2f, 0.75f), new Color(0.2f, 0.95f, 1f));
+        Robot(scene, "Red Brawler", new Vector3(1.7f, 0f, 0.2f), facingRight: true, new Color(0.75f, 0.08f, 0.04f), new Color(1f, 0.55f, 0.1f));
+        Robot(scene, "Blue Striker", new Vector3(-1.7f, 0f, 0.2f), facingRight: false, new Color(0.04f, 0.2f, 0.75f), new Color(0.2f, 0.95f, 1f));
         var sparks = Sparks(scene, new Vector3(0f, 1.55f, 0.2f));
         var hud = Hud(scene);
         SoundDesk(scene, hud, sparks);
@@ -144,7 +144,8 @@ public static class PlaceholderArena
         var root = scene.CreateObject(name);
         root.Transform.LocalPosition = feet;
         // The camera looks along −z, so facing right is facing +x.
-        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, facingRight ? MathF.PI / 2f : -MathF.PI / 2f);
+        // Seen from the fight camera, screen right is world −x.
+        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, facingRight ? -MathF.PI / 2f : MathF.PI / 2f);
         root.AddComponent(new BlobShadow { Size = new Vector2(1.5f, 1.2f), Opacity = 0.75f });
         var steel = new Material(Steel, "Steel");
         var armour = new Material(paint, name + " Paint");

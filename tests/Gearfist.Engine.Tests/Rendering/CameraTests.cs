@@ -34,12 +34,15 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void The_point_looked_at_is_mid_screen_and_up_is_towards_the_top()
+    public void The_point_looked_at_is_mid_screen_up_is_towards_the_top_and_the_cameras_right_is_screen_right()
     {
         var camera = SideOn(orthographic: false);
         var centre = camera.WorldToScreenPoint(new Vector3(0, 1.6f, 0), Screen);
         var above = camera.WorldToScreenPoint(new Vector3(0, 2.6f, 0), Screen);
-        var right = camera.WorldToScreenPoint(new Vector3(1, 1.6f, 0), Screen);
+        var right = camera.WorldToScreenPoint(new Vector3(0, 1.6f, 0) + camera.Transform.Right, Screen);
+        // Looking down −z, the camera's right is world −x: the side-on fight's "Right" facing shows on screen right.
+        var worldMinusX = camera.WorldToScreenPoint(new Vector3(-1, 1.6f, 0), Screen);
+        Assert.True(worldMinusX.X > centre.X);
         Assert.Equal(640f, centre.X, 2);
         Assert.Equal(360f, centre.Y, 2);
         Assert.True(above.Y < centre.Y);
