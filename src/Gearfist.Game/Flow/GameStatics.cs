@@ -1,5 +1,6 @@
 using Gearfist.Game.Ads;
 using Gearfist.Game.Fighters;
+using Gearfist.Game.Progression;
 
 namespace Gearfist.Game.Flow;
 
@@ -17,11 +18,14 @@ public static class GameStatics
         GlobalGameSettings.currentLevelId = 0;
         InputManager.ResetStatics();
         HealthSystem.ResetStatics();
+        PlayerMovement.instance = null;
         AdsManager.instance = null;
         MainMangaer.instance = null;
+        GameMangaer.instance = null;
         levelselection.levelNumber = 0;
         DestructionMode.DeslevelNumber = 0;
         MonsterMode.DeslevelNumber = 0;
         Beltselection.beltNum = 0;
+        characterSelection.currentPlayer = 0;
     }
 }
