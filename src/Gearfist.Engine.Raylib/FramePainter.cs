@@ -12,7 +12,10 @@ namespace Gearfist.Engine.Raylib;
 /// Draws a frame's list in batches, since software GL pays for every draw call: the static
 /// meshes batched once per change of the static set, the moving ones batched afresh, each batch
 /// one call through the lighting shader; then the shadows, the alpha effects and the additive
-/// effects, each a batch of camera-facing quads; then the canvas. Allocates nothing in a steady frame. Main thread, inside the window's lifetime.
+/// effects, each a batch of camera-facing quads; then the canvas. GL is flushed after the static
+/// meshes and again after the moving ones, so its threads fill those pixels while this one
+/// batches the parts and sends the rest, rather than all at the swap. Allocates nothing in a
+/// steady frame. Main thread, inside the window's lifetime.
 /// </summary>
 internal sealed class FramePainter : IDisposable
 {
@@ -25,6 +28,7 @@ internal sealed class FramePainter : IDisposable
     readonly Uniforms uniforms;
     readonly CanvasFonts fonts = new();
     readonly CanvasPainter canvas;
+    readonly GlFlush flush = new();
     RlMaterial litMaterial;
     RlMaterial effectMaterial;
     int staticVersion = -1;
@@ -80,11 +84,6 @@ internal sealed class FramePainter : IDisposable
             staticBatcher.AddRange(frame.StaticMeshes);
             staticBatches = Upload(staticBatcher, staticMeshes);
         }
-        movingBatcher.Clear();
-        movingBatcher.CullFor(frame.CameraPosition, frame.CameraForward, frame.Orthographic);
-        movingBatcher.AddRange(frame.Meshes);
-        int movingBatches = Upload(movingBatcher, movingMeshes);
-        effectBatcher.Build(frame);
 
         RL.BeginMode3D(new Camera3D(
             frame.CameraPosition,
@@ -97,7 +96,16 @@ internal sealed class FramePainter : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Camera.ViewFrom(frame.CameraPosition, frame.CameraForward, frame.CameraUp)));
         Rlgl.SetCullFace(0);
         for (int i = 0; i < staticBatches; i++) Draw(staticMeshes[i], litMaterial);
+        flush.Now();
+
+        movingBatcher.Clear();
+        movingBatcher.CullFor(frame.CameraPosition, frame.CameraForward, frame.Orthographic);
+        movingBatcher.AddRange(frame.Meshes);
+        int movingBatches = Upload(movingBatcher, movingMeshes);
         for (int i = 0; i < movingBatches; i++) Draw(movingMeshes[i], litMaterial);
+        flush.Now();
+
+        effectBatcher.Build(frame);
 
         // Effects test against the scene's depth but do not write it, and show both faces.
         Rlgl.DrawRenderBatchActive();
