@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Gearfist.Engine.Rendering;
 
 // The primitive shapes, centred on the origin with y up. Round shapes go round the y axis from +z
-// towards +x. Segment counts are kept low: every vertex of a moving part is transformed on the CPU
-// each frame, and software GL shades vertices on one thread (about 0.15 µs each here), while a
-// robot's part covers a few dozen pixels.
+// towards +x, in a multiple of four segments by default so that they reach their full width on
+// both axes. Counts are kept low: every triangle of a moving part is culled and every vertex it
+// keeps is transformed on the CPU each frame, and software GL sets up each triangle on one thread,
+// while a robot's part covers a few dozen pixels.
 public sealed partial class Mesh
 {
     /// <summary>A box of <paramref name="size"/> (1 × 1 × 1 by default) with flat faces: 24 vertices, 36 indices.</summary>
@@ -76,7 +77,7 @@ public sealed partial class Mesh
     /// A capsule along y: a cylinder closed by two half spheres, <paramref name="height"/> tall from tip
     /// to tip (at least the diameter), with <paramref name="rings"/> bands in each half sphere.
     /// </summary>
-    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 12, int rings = 3)
+    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 12, int rings = 2)
     {
         if (segments < 3 || rings < 1) throw new ArgumentOutOfRangeException(nameof(rings), "A capsule needs at least 3 segments and 1 ring.");
         float middle = MathF.Max(0f, height * 0.5f - radius);
