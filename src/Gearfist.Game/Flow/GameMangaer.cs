@@ -11,5 +11,17 @@ public sealed class GameMangaer : Behaviour
     /// <summary>The level is over: won, or a timed level ran out of time. The fighter stops walking.</summary>
     public bool isgamecompleted;
 
+    /// <summary>The fighter is dead and not yet revived.</summary>
+    public bool isgamefailed;
+
+    /// <summary>Moved by the fighter's death to where it died; a revive brings the new fighter here.</summary>
+    public SceneObject? PrevPosbeforRevived;
+
+    /// <summary>The revive offer.</summary>
+    public SceneObject? Revivepanel;
+
     protected override void Start() => instance = this;
+
+    /// <summary>3 s after the fighter's death: offers a revive.</summary>
+    public void showrevivepanel() => Revivepanel?.SetActive(true);
 }

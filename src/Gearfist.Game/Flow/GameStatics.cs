@@ -1,5 +1,6 @@
 using Gearfist.Game.Ads;
 using Gearfist.Game.Fighters;
+using Gearfist.Game.Opponents;
 using Gearfist.Game.Progression;
 
 namespace Gearfist.Game.Flow;
@@ -19,6 +20,8 @@ public static class GameStatics
         InputManager.ResetStatics();
         HealthSystem.ResetStatics();
         PlayerMovement.instance = null;
+        EnemyManager.ResetStatics();
+        R_ObjectPooler.instance = null;
         AdsManager.instance = null;
         MainMangaer.instance = null;
         GameMangaer.instance = null;
