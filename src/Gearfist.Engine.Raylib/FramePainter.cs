@@ -10,20 +10,20 @@ namespace Gearfist.Engine.Raylib;
 
 /// <summary>
 /// Draws a frame's list in batches, since software GL pays for every draw call: the static
-/// meshes batched once per change of the static set, the moving ones batched afresh, each batch
-/// one call through the lighting shader; then the shadows, the alpha effects and the additive
-/// effects, each a batch of camera-facing quads; then the canvas. GL is flushed after the static
-/// meshes and again after the moving ones, so its threads fill those pixels while this one
-/// batches the parts and sends the rest, rather than all at the swap. Allocates nothing in a
-/// steady frame. Main thread, inside the window's lifetime.
+/// meshes batched once per change of the static set, the moving ones batched afresh on a worker
+/// thread while the level is sent, each batch one call through the lighting shader; then the
+/// shadows, the alpha effects and the additive effects, each a batch of camera-facing quads; then
+/// the canvas. GL is flushed after the static meshes and after each part of the moving ones, so
+/// its threads fill those pixels while this one sends the rest, rather than all at the swap.
+/// Allocates nothing in a steady frame. Main thread, inside the window's lifetime.
 /// </summary>
 internal sealed class FramePainter : IDisposable
 {
     readonly GeometryBatcher staticBatcher = new();
-    readonly GeometryBatcher movingBatcher = new();
+    readonly BackgroundBatcher movingBatcher = new();
     readonly EffectBatcher effectBatcher = new();
     readonly List<DynamicMesh> staticMeshes = new();
-    readonly List<DynamicMesh> movingMeshes = new();
+    readonly List<DynamicMesh>[] movingMeshes = [new(), new()];
     readonly List<DynamicMesh> effectMeshes = new();
     readonly Uniforms uniforms;
     readonly CanvasFonts fonts = new();
@@ -75,6 +75,7 @@ internal sealed class FramePainter : IDisposable
             farClip = frame.FarClip;
             Rlgl.SetClipPlanes(nearClip, farClip);
         }
+        movingBatcher.Start(frame);
         uniforms.Set(frame);
 
         if (frame.StaticVersion != staticVersion)
@@ -98,12 +99,14 @@ internal sealed class FramePainter : IDisposable
         for (int i = 0; i < staticBatches; i++) Draw(staticMeshes[i], litMaterial);
         flush.Now();
 
-        movingBatcher.Clear();
-        movingBatcher.CullFor(frame.CameraPosition, frame.CameraForward, frame.Orthographic);
-        movingBatcher.AddRange(frame.Meshes);
-        int movingBatches = Upload(movingBatcher, movingMeshes);
-        for (int i = 0; i < movingBatches; i++) Draw(movingMeshes[i], litMaterial);
-        flush.Now();
+        // The parts were batching meanwhile: send each as it is ready, and let GL fill it while the next goes.
+        for (int part = 0; part < BackgroundBatcher.PartCount; part++)
+        {
+            var meshes = movingMeshes[part];
+            int batches = Upload(movingBatcher.Wait(part), meshes);
+            for (int i = 0; i < batches; i++) Draw(meshes[i], litMaterial);
+            flush.Now();
+        }
 
         effectBatcher.Build(frame);
 
@@ -153,7 +156,9 @@ internal sealed class FramePainter : IDisposable
     public void Dispose()
     {
         foreach (var mesh in staticMeshes) mesh.Dispose();
-        foreach (var mesh in movingMeshes) mesh.Dispose();
+        movingBatcher.Dispose();
+        foreach (var part in movingMeshes)
+            foreach (var mesh in part) mesh.Dispose();
         foreach (var mesh in effectMeshes) mesh.Dispose();
         fonts.Dispose();
         // Frees the materials' maps and their shaders unless they are the default one.

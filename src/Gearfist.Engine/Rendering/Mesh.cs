@@ -76,7 +76,14 @@ public sealed partial class Mesh
     public SubMesh GetSubMesh(int index) => subMeshes[index];
 
     /// <summary>The batcher's view of this mesh, made on its first draw and kept: the mesh never changes.</summary>
-    internal BatchShape BatchShape => batchShape ??= new BatchShape(this);
+    internal BatchShape BatchShape => batchShape ?? MakeBatchShape();
+
+    // The level's batcher and the moving parts' worker may meet the same new mesh at once: one shape wins.
+    BatchShape MakeBatchShape()
+    {
+        var made = new BatchShape(this);
+        return Interlocked.CompareExchange(ref batchShape, made, null) ?? made;
+    }
 
     /// <summary>Corner of the box around the vertices, in the mesh's own space.</summary>
     public Vector3 BoundsMin { get; }
