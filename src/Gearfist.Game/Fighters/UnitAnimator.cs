@@ -13,8 +13,9 @@ namespace Gearfist.Game.Fighters;
 /// <summary>
 /// On a unit's model, the child of its root that plays the animation. The unit's logic sets
 /// parameters and asks for effects and pushes through it; the clips call it by name ("Check4Hit",
-/// "Ready", "PlaySFX", "CamShake", "SpawnProjectile") and it passes those on to the unit: the
-/// fighter's combat when the root is tagged "Player", else the opponent's AI.
+/// "Ready", "PlaySFX", "CamShake", "SpawnProjectile", and the power attack's "InstianteFireBall" and
+/// "CheckPowerAbility") and it passes those on to the unit: the fighter's combat and movement when
+/// the root is tagged "Player", else the opponent's AI.
 /// </summary>
 public sealed class UnitAnimator : Behaviour
 {
@@ -75,6 +76,18 @@ public sealed class UnitAnimator : Behaviour
             if (Owner?.GetComponent<IEnemyAI>() is { } ai) ai.CheckForHit();
             else Log.Info("no enemy AI component found on gameObject '" + Owner?.Name + "'.");
         }
+    }
+
+    /// <summary>Clip event of the fighter's power attack: its combat takes the projectile <paramref name="name"/> from the pool.</summary>
+    public void InstianteFireBall(string name)
+    {
+        if (isplayer) Owner?.GetComponent<PlayerCombat>()?.InstianteFireBall(name);
+    }
+
+    /// <summary>Clip event of the fighter's power attack: starts its movement's routine that holds off opponents that respect it.</summary>
+    public void CheckPowerAbility()
+    {
+        if (isplayer && Owner?.GetComponent<PlayerMovement>() is { } movement) movement.StartRoutine(movement.CheckPowerAbility());
     }
 
     public void ShowHitEffect() => ShowEffect(HitEffect, 1.6f);

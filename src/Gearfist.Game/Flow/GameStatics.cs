@@ -20,6 +20,7 @@ public static class GameStatics
         InputManager.ResetStatics();
         HealthSystem.ResetStatics();
         PlayerMovement.instance = null;
+        PlayerCombat.instace = null;
         EnemyManager.ResetStatics();
         R_ObjectPooler.instance = null;
         AdsManager.instance = null;

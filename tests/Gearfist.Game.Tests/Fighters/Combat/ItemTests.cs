@@ -1,0 +1,118 @@
+using System.Numerics;
+using Gearfist.Engine.Scene;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Opponents;
+
+namespace Gearfist.Game.Tests.Fighters.Combat;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class ItemTests
+{
+    readonly FighterRig rig = new();
+
+    /// <summary>Stands in for a weapon pickup: hands its weapon over when the fighter takes it, and goes.</summary>
+    sealed class PickupProbe : Behaviour
+    {
+        public Weapon? weapon;
+        public readonly List<SceneObject> TakenBy = new();
+
+        void OnPickup(SceneObject player)
+        {
+            TakenBy.Add(player);
+            player.GetComponent<PlayerCombat>()!.equipWeapon(weapon!);
+            GameHost.Destroy(SceneObject);
+        }
+    }
+
+    [Theory]
+    [InlineData(DEGENERATETYPE.DEGENERATEONUSE, "clonk")]
+    [InlineData(DEGENERATETYPE.DEGENERATEONHIT, "crack")]   // the breaking blow sounds like it
+    public void A_weapon_picked_up_for_one_use_strikes_once_and_breaks_in_the_hand_when_the_swing_is_over(DEGENERATETYPE kind, string hitSFX)
+    {
+        var opponent = rig.Opponent(1f);
+        var swing = FighterRig.Attack("WeaponSwing", 8);
+        swing.hitSFX = "clonk";
+        var weapon = new Weapon
+        {
+            playerHandPrefab = new SceneObject("Club"),
+            WeaponEndState = new SceneObject("Splinters"),
+            degenerateType = kind,
+            damageObject = swing,
+            breakSound = "crack",
+        };
+        var pickup = rig.Host.CreateObject("ClubPickup");
+        var probe = pickup.AddComponent(new PickupProbe { weapon = weapon });
+        rig.Ready();
+
+        rig.Fighter.SendMessage("ItemInRange", pickup);
+        rig.Press("Punch");
+        Assert.Equal(UNITSTATE.PICKUPITEM, rig.Now);
+        rig.RunSeconds(0.2f);
+        Assert.Equal([rig.Fighter], probe.TakenBy);
+        var hand = weapon.playerHandPrefab;
+        Assert.Same(rig.Combat.weaponBone, hand.Transform.Parent);
+        Assert.Same(rig.Fighter, swing.inflictor);
+        Assert.True(rig.RunUntil(UNITSTATE.IDLE, 0.1f));
+
+        rig.Press("Punch");
+        Assert.Equal(UNITSTATE.USEWEAPON, rig.Now);
+        rig.RunSeconds(1f - FighterRig.Frame);
+        Assert.Equal([swing], opponent.Blows);
+        Assert.Equal(hitSFX, swing.hitSFX);
+        Assert.Same(weapon, rig.Combat.GetCurrentWeapon());
+
+        rig.Run(1);
+        Assert.Null(rig.Combat.GetCurrentWeapon());
+        Assert.False(hand.IsAlive);
+        var splinters = Assert.Single(rig.Host.ActiveScene.RootObjects, root => root.Name == "Splinters");
+        // Where the hand was when it broke.
+        Assert.True(Vector3.Distance(rig.Combat.weaponBone!.Position, splinters.Transform.Position) < 0.05f);
+
+        // The pickup is gone, so the empty hand punches.
+        rig.Press("Punch");
+        rig.Run(1);
+        Assert.Equal("Punch1", rig.StartedTriggers.Last());
+    }
+
+    [Fact]
+    public void Leaving_a_pickups_reach_forgets_it_only_if_it_is_the_one_in_reach()
+    {
+        var near = rig.Host.CreateObject("Near");
+        var far = rig.Host.CreateObject("Far");
+        rig.Ready();
+
+        rig.Fighter.SendMessage("ItemInRange", near);
+        rig.Fighter.SendMessage("ItemOutOfRange", far);
+        Assert.Same(near, rig.Combat.itemInRange);
+
+        rig.Fighter.SendMessage("ItemOutOfRange", near);
+        rig.Press("Punch");
+        Assert.Equal(UNITSTATE.PUNCH, rig.Now);
+    }
+
+    [Fact]
+    public void The_power_attacks_clip_events_reach_the_fighters_combat_and_movement()
+    {
+        var beam = new SceneObject("Beam");
+        var pool = rig.Host.CreateObject("Pool")
+            .AddComponent(new R_ObjectPooler { _pools = [new R_ObjectPooler.Pool { tag = "PowerBeam", prefab = beam, size = 1 }] });
+        var combo = FighterRig.Attack("Combo2");
+        combo.duration = 2.3f;
+        rig.Combat.MegaCombodata = [combo];
+        rig.Ready();
+
+        // Its clip starts the power ability at 0.9 s and fires the beam at 1.42 s.
+        rig.Press("MEGACOMBO");
+        rig.RunSeconds(1f);
+        Assert.True(rig.Movement.CanTakeDamageOnPowerEmit);
+        var pooled = pool.poolDictionary["PowerBeam"].Peek();
+        Assert.False(pooled.ActiveSelf);
+
+        rig.RunSeconds(0.5f);
+        Assert.True(pooled.ActiveSelf);
+        Assert.True(Vector3.Distance(rig.Combat.PowerEmiter!.Position, pooled.Transform.Position) < 0.5f);
+
+        rig.RunSeconds(3f);
+        Assert.False(rig.Movement.CanTakeDamageOnPowerEmit);
+    }
+}
