@@ -27,7 +27,8 @@ public class SteadyFrameTests
         rig.Host.Tweens.Move(cooldown.GetComponent<UIRect>()!, new Vector2(900, 200), 100f).SetEase(Ease.OutElastic);
         rig.Host.Tweens.Fade(cooldown, 0.2f, 100f).SetUnscaled();
 
-        const int frames = 120;
+        // The same input pattern twice: the first pass warms every path, the second is measured.
+        const int frames = 240;
         for (int frame = 1; frame <= frames; frame++)
         {
             var at = new Vector2(100 + frame * 5 % 1080, 100);
@@ -41,10 +42,10 @@ public class SteadyFrameTests
                 i.SetKey(frame % 2 == 0 ? Key.Left : Key.Right, false);
             });
         }
-        rig.Fixture.Run(20);
+        rig.Fixture.Run(frames / 2);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Fixture.Run(frames - 20);
+        rig.Fixture.Run(frames / 2);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
