@@ -250,9 +250,11 @@ public sealed class GameHost
         entry ?? throw new ArgumentException($"Scene '{what}' couldn't be loaded because it has not been added to the build settings");
 
     /// <summary>Loads a scene right now, outside the frame loop; for start-up and tests.</summary>
-    public void LoadSceneNow(string name) => SwitchTo(BuildStaged(Require(Scenes.Find(name), name)));
+    public void LoadSceneNow(string name) => BuildAndSwitch(Require(Scenes.Find(name), name));
 
-    public void LoadSceneNow(int buildIndex) => SwitchTo(BuildStaged(Require(Scenes.Find(buildIndex), buildIndex.ToString())));
+    public void LoadSceneNow(int buildIndex) => BuildAndSwitch(Require(Scenes.Find(buildIndex), buildIndex.ToString()));
+
+    void BuildAndSwitch(SceneEntry entry) => SwitchTo(BuildStaged(entry), entry);
 
     GameScene BuildStaged(SceneEntry entry)
     {
@@ -261,9 +263,9 @@ public sealed class GameHost
         return scene;
     }
 
-    void SwitchTo(GameScene scene)
+    void SwitchTo(GameScene scene, SceneEntry entry)
     {
-        SceneSwitching?.Invoke(Scenes.Find(scene.Name) ?? new SceneEntry(scene.BuildIndex, scene.Name, _ => []));
+        SceneSwitching?.Invoke(entry);
         Prefs.Flush();
         var old = ActiveScene;
         foreach (var root in old.roots.ToArray()) DestroyTree(root);
@@ -345,7 +347,7 @@ public sealed class GameHost
         {
             var entry = pendingLoad;
             pendingLoad = null;
-            SwitchTo(BuildStaged(entry));
+            BuildAndSwitch(entry);
         }
     }
 
@@ -366,7 +368,7 @@ public sealed class GameHost
         }
         if (!load.AllowSceneActivation) return;
         asyncLoad = null;
-        SwitchTo(load.staged!);
+        SwitchTo(load.staged!, load.Entry);
         load.Progress = 1f;
         load.IsDone = true;
     }
