@@ -22,10 +22,12 @@ public static class GameStatics
         PlayerMovement.instance = null;
         PlayerCombat.instace = null;
         EnemyManager.ResetStatics();
+        EnemyActions.ResetStatics();
+        EnemyWaveSystem.instance = null;
+        GameMangaer.ResetStatics();
         R_ObjectPooler.instance = null;
         AdsManager.instance = null;
         MainMangaer.instance = null;
-        GameMangaer.instance = null;
         levelselection.levelNumber = 0;
         DestructionMode.DeslevelNumber = 0;
         MonsterMode.DeslevelNumber = 0;
