@@ -28,6 +28,13 @@ public static class EnemyManager
             if (enemy.GetComponent<EnemyAI>() is { } ai) ai.enableAI = false;
     }
 
+    public static void EnableAllEnemyAi()
+    {
+        getActiveEnemies();
+        foreach (var enemy in activeEnemies)
+            if (enemy.GetComponent<EnemyAI>() is { } ai) ai.enableAI = true;
+    }
+
     /// <summary>Every opponent stops; the survivors register again when the fighter is revived.</summary>
     public static void PlayerHasDied()
     {
