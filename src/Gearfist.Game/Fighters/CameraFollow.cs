@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
+using Gearfist.Game.Flow;
 
 namespace Gearfist.Game.Fighters;
 
@@ -54,6 +55,11 @@ public sealed class CameraFollow : Behaviour
     public bool firstFrameActive;
 
     readonly List<SceneObject> found = new();
+
+    // A revive brings a new fighter: follow it.
+    protected override void OnEnable() => GameMangaer.onrespawn += UpdatePlayerTargets;
+
+    protected override void OnDisable() => GameMangaer.onrespawn -= UpdatePlayerTargets;
 
     protected override void Start()
     {

@@ -19,10 +19,14 @@ public sealed partial class PlayerCombat
         foreach (var d in SpecialPower) d.damage += value;
     }
 
-    /// <summary>The stored durability value is the fighter's health; the maximum stays as the scene set it.</summary>
+    /// <summary>
+    /// The stored durability value is the fighter's health; the maximum stays as the scene set it.
+    /// The bars are told at once, or the fighter's bar would show full until the first blow.
+    /// </summary>
     public void getHealthUpgrde()
     {
-        if (GetComponent<HealthSystem>() is { } health)
-            health.CurrentHp = GameHost.Prefs.GetInt(SavedKeys.Playerhealthlevel(characterSelection.currentPlayer), 0);
+        if (GetComponent<HealthSystem>() is not { } health) return;
+        health.CurrentHp = GameHost.Prefs.GetInt(SavedKeys.Playerhealthlevel(characterSelection.currentPlayer), 0);
+        health.SendHealthUpdateEvent();
     }
 }

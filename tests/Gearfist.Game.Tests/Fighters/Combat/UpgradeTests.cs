@@ -31,11 +31,30 @@ public sealed class UpgradeTests
         // The health start ran first, although the combat was added before it; the maximum stays.
         Assert.Equal((150f, 100f), (rig.Health.CurrentHp, rig.Health.MaxHp));
 
-        // Health above the maximum lasts until the first change, which keeps it within the maximum:
-        // the bar is told full at the start and never more than full.
+        // Health above the maximum lasts until the first change, which keeps it within the maximum.
         rig.Combat.Hit(rig.BlowFrom(1f, 30f));
-        Assert.Equal([1f, 1f], told);
+        Assert.Equal([1f, 1.5f, 1f], told);
         Assert.Equal(100f, rig.Health.CurrentHp);
+    }
+
+    [Fact]
+    public void The_fighters_bar_shows_the_stored_durability_from_the_start_and_never_more_than_full()
+    {
+        var rig = new FighterRig();
+        var bar = rig.Host.CreateObject("Bar");
+        var slider = bar.AddComponent(new Gearfist.Engine.UI.Slider());
+        bar.AddComponent(new UIHUDHealthBar { isPlayer = true, HpSlider = slider });
+        rig.Host.Prefs.SetInt(SavedKeys.Playerhealthlevel(0), 80);
+        rig.Ready();
+        Assert.Equal(0.8f, slider.Value, 5);
+
+        var upgraded = new FighterRig();
+        bar = upgraded.Host.CreateObject("Bar");
+        slider = bar.AddComponent(new Gearfist.Engine.UI.Slider());
+        bar.AddComponent(new UIHUDHealthBar { isPlayer = true, HpSlider = slider });
+        upgraded.Host.Prefs.SetInt(SavedKeys.Playerhealthlevel(0), 150);
+        upgraded.Ready();
+        Assert.Equal(1f, slider.Value);
     }
 
     [Fact]

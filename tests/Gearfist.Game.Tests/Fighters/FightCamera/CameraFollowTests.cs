@@ -55,4 +55,28 @@ public sealed class CameraFollowTests
         Assert.Equal(5f, stage.Follow.Transform.Position.X);
         Assert.True(stage.Follow.UseWaveAreaCollider);
     }
+
+    [Fact]
+    public void A_revive_points_the_camera_at_the_new_fighter_and_a_disabled_camera_stops_listening()
+    {
+        var first = stage.Fighter(new Vector3(0f, 0f, 0f));
+        stage.Backend.Run(1);
+        stage.Host.Destroy(first);
+        var revived = stage.Fighter(new Vector3(4f, 0f, 0f));
+        stage.Backend.Run(1);
+        Assert.DoesNotContain(revived, stage.Follow.targets);
+
+        RaiseRespawn();
+        Assert.Equal([revived], stage.Follow.targets);
+
+        stage.Follow.Enabled = false;
+        stage.Fighter(new Vector3(8f, 0f, 0f));
+        RaiseRespawn();
+        Assert.Equal([revived], stage.Follow.targets);
+    }
+
+    /// <summary>What the level controller's revive does once the new fighter stands.</summary>
+    static void RaiseRespawn() =>
+        typeof(Gearfist.Game.Flow.GameMangaer).GetMethod("RaiseRespawn", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .Invoke(null, null);
 }
