@@ -1,4 +1,5 @@
 using Gearfist.Engine.Hosting;
+using Gearfist.Game.Content.Training;
 using Gearfist.Game.Flow;
 
 namespace Gearfist.Game.Content;
@@ -15,6 +16,7 @@ public static class GameScenes
         scenes.Register(MenuScene.BuildIndex, MenuScene.SceneName, MenuScene.Build);
         // The placeholder arena stands in for the fight until the real one is built.
         scenes.Register(GameBuildIndex, LevelLaunch.GameSceneName, PlaceholderArena.Build);
+        scenes.Register(TrainingArena.BuildIndex, TrainingArena.SceneName, TrainingArena.Build);
         scenes.Register(ModelViewer.BuildIndex, ModelViewer.SceneName, ModelViewer.Build);
     }
 }

@@ -3,6 +3,7 @@ using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Flow;
+using Gearfist.Game.Content.Training;
 using static Gearfist.Game.Content.MenuKit;
 
 namespace Gearfist.Game.Content;
@@ -32,11 +33,14 @@ internal static class MenuScreens
         var wheel = MenuKit.Button(home, "Prize Wheel", "PRIZE WHEEL", Left, new Vector2(352f, -144f), new Vector2(196f, 64f), Steel, 24f);
         var daily = MenuKit.Button(home, "Daily Reward", "DAILY", Left, new Vector2(148f, -222f), new Vector2(196f, 64f), Steel, 24f);
         var offers = MenuKit.Button(home, "Offers", "OFFERS", Left, new Vector2(352f, -222f), new Vector2(196f, 64f), Steel, 24f);
+        var training = MenuKit.Button(home, "Training", "TRAINING", Left, new Vector2(250f, -300f), new Vector2(400f, 64f), Steel, 24f);
         MenuBuild.First(home, play);
         play.OnClick += ui.Menu.modeselection;
         play.OnClick += () => home.SetActive(false);
         fighters.OnClick += ui.Menu.charcterselectionactive;
         fighters.OnClick += () => home.SetActive(false);
+        training.OnClick += ui.Menu.btnsound;
+        training.OnClick += () => ui.Menu.Host!.LoadScene(TrainingArena.SceneName);
         var settings = MenuKit.Button(home, "Settings", "SETTINGS", new Vector2(1f, 0f), new Vector2(-140f, 62f), new Vector2(210f, 62f), Steel, 24f);
         foreach (var button in new[] { weapons, upgrades, wheel, daily, offers, settings }) button.OnClick += ui.Menu.btnsound;
         Link(home);

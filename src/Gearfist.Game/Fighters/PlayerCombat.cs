@@ -190,8 +190,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
 
     /// <summary>
     /// After the health component's start, which fills health to the maximum, so that the stored
-    /// durability this start writes is what the fighter fights with. No health event follows it:
-    /// the bar shows full until the first change, which is kept within the maximum.
+    /// durability this start writes is what the fighter fights with; the bar is told it at once.
     /// </summary>
     public override int ExecutionOrder => 1;
 
