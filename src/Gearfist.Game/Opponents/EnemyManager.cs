@@ -3,11 +3,16 @@ using Gearfist.Engine.Scene;
 namespace Gearfist.Game.Opponents;
 
 /// <summary>
-/// The opponents of the scene, in the order they registered. The fighter looks among them for one
-/// lying on the ground, and its death switches them all off and forgets them.
+/// The opponents of the scene, in the order they registered. It decides how many engage at once:
+/// the first few get <see cref="ENEMYTACTIC.ENGAGE"/>, the rest keep a medium distance, and one hit
+/// while hanging back swaps roles with another. The fighter looks among them for one lying on the
+/// ground; its death switches them all off and forgets them. Main thread only.
 /// </summary>
 public static class EnemyManager
 {
+    /// <summary>Opponents engaging at once when the scene has no wave system.</summary>
+    public const int DefaultAttackers = 3;
+
     /// <summary>Registered opponents; one may appear twice after a revive.</summary>
     public static List<SceneObject> enemyList = new();
 
@@ -19,6 +24,41 @@ public static class EnemyManager
         activeEnemies.Clear();
         foreach (var enemy in enemyList)
             if (enemy.IsAlive && enemy.ActiveInHierarchy) activeEnemies.Add(enemy);
+    }
+
+    /// <summary>The wave system's number of attackers, or <see cref="DefaultAttackers"/> without one.</summary>
+    public static int MaxEnemyAttacking() =>
+        EnemyWaveSystem.instance is { IsAlive: true } waves ? waves.MaxAttackers : DefaultAttackers;
+
+    /// <summary>The first active opponents engage, as many as may attack at once; the others keep a medium distance.</summary>
+    public static void SetEnemyTactics()
+    {
+        getActiveEnemies();
+        int attackers = MaxEnemyAttacking();
+        for (int i = 0; i < activeEnemies.Count; i++)
+            activeEnemies[i].GetComponent<EnemyAI>()?.SetEnemyTactic(i < attackers ? ENEMYTACTIC.ENGAGE : ENEMYTACTIC.KEEPMEDIUMDISTANCE);
+    }
+
+    /// <summary>Forgets the first registration of <paramref name="g"/> and hands out the tactics again.</summary>
+    public static void RemoveEnemyFromList(SceneObject g)
+    {
+        enemyList.Remove(g);
+        SetEnemyTactics();
+    }
+
+    /// <summary>
+    /// <paramref name="g"/> engages, and the first other active opponent (as last rebuilt) steps back
+    /// to a medium distance, whatever it was doing.
+    /// </summary>
+    public static void setAgressive(SceneObject g)
+    {
+        g.GetComponent<EnemyAI>()?.SetEnemyTactic(ENEMYTACTIC.ENGAGE);
+        foreach (var enemy in activeEnemies)
+        {
+            if (enemy == g) continue;
+            enemy.GetComponent<EnemyAI>()?.SetEnemyTactic(ENEMYTACTIC.KEEPMEDIUMDISTANCE);
+            return;
+        }
     }
 
     public static void DisableAllEnemyAIs()
@@ -40,6 +80,15 @@ public static class EnemyManager
     {
         DisableAllEnemyAIs();
         enemyList.Clear();
+    }
+
+    public static void PlayerHasRevived() => EnableAllEnemyAi();
+
+    /// <summary>Every active opponent takes <paramref name="tactic"/>.</summary>
+    public static void ForceEnemyTactic(ENEMYTACTIC tactic)
+    {
+        getActiveEnemies();
+        foreach (var enemy in activeEnemies) enemy.GetComponent<EnemyAI>()?.SetEnemyTactic(tactic);
     }
 
     /// <summary>Forgets every opponent; for a new game.</summary>

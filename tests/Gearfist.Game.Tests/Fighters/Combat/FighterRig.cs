@@ -179,9 +179,13 @@ internal sealed class FighterRig
         opponent.Transform.Position = new Vector3(x, 0f, 0f);
         var capsule = opponent.AddComponent<CapsuleCollider>();
         (capsule.Radius, capsule.Height, capsule.Center) = (0.3f, 1.8f, new Vector3(0f, 0.9f, 0f));
-        opponent.AddComponent(new EnemyAI { enableAI = true, enemyState = state });
+        // The log first, so the fighter's blows land on it rather than on the AI.
+        var blows = opponent.AddComponent<BlowLog>();
+        // An AI that never notices the fighter stays where it is put, in the state it is given, and
+        // leaves the random numbers alone.
+        opponent.AddComponent(new EnemyAI { enableAI = true, enemyState = state, sightDistance = 0f, randomizeValues = false });
         EnemyManager.enemyList.Add(opponent);
-        return opponent.AddComponent<BlowLog>();
+        return blows;
     }
 
     /// <summary>A blow from something standing at <paramref name="x"/>.</summary>
