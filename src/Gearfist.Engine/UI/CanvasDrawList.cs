@@ -14,4 +14,11 @@ public sealed class CanvasDrawList
 
     /// <summary>The window size the commands were laid out for.</summary>
     public Vector2 ScreenSize { get; internal set; }
+
+    /// <summary>The pictures the commands name, as of the gather; null before the first.</summary>
+    public PictureStore? Pictures { get; internal set; }
+
+    /// <summary>The picture an image command draws, or null when it draws its colour alone (no name, or one not registered).</summary>
+    public Picture? PictureOf(in CanvasCommand command) =>
+        command.Kind == CanvasCommandKind.Image ? Pictures?.Find(command.Sprite) : null;
 }

@@ -31,6 +31,9 @@ public sealed class UIWorld
     /// <summary>Measures texts that shrink to fit. The backend sets its font's; the default counts characters.</summary>
     public ITextMeasure TextMeasure { get; set; } = new MonospaceTextMeasure();
 
+    /// <summary>The pictures images draw by name; registered while content builds.</summary>
+    public PictureStore Pictures { get; } = new();
+
     /// <summary>The window size in pixels, as the backend last reported it.</summary>
     public Vector2 ScreenSize => host.Input.ScreenSize;
 
@@ -62,6 +65,7 @@ public sealed class UIWorld
     internal void Gather(CanvasDrawList list)
     {
         Layout();
+        list.Pictures = Pictures;
         layout.Emit(list, ScreenSize, navigator.Focused, TextMeasure);
     }
 
