@@ -1,17 +1,19 @@
 using System.Globalization;
 using Gearfist.Game.Content;
+using Gearfist.Game.Content.Training;
 
 namespace Gearfist.App;
 
 /// <summary>The command line: switches that let scripts and the window tests drive the game.</summary>
-internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false, string? MenuScreen = null)
+internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false, string? MenuScreen = null, string? Training = null)
 {
-    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer] [--menu-screen <screen>]";
+    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer] [--menu-screen <screen>] [--training <moment>]";
 
     /// <summary>
     /// Reads <c>--screenshot &lt;file.png&gt;</c> (save one frame early on) and <c>--frames &lt;count&gt;</c>
     /// (quit after that many frames), <c>--viewer</c> (open the robot model viewer instead of the game) and
-    /// <c>--menu-screen &lt;screen&gt;</c> (open the menu straight on one of its screens, for screenshots).
+    /// <c>--menu-screen &lt;screen&gt;</c> (open the menu straight on one of its screens, for screenshots) and
+    /// <c>--training &lt;moment&gt;</c> (open the training hall and act out one moment; a screenshot is taken once it holds).
     /// Anything else, a missing value or a switch given twice is an error.
     /// </summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -27,7 +29,7 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
                 options = options with { Viewer = true };
                 continue;
             }
-            if (name is not ("--screenshot" or "--frames" or "--menu-screen"))
+            if (name is not ("--screenshot" or "--frames" or "--menu-screen" or "--training"))
             {
                 error = $"Unknown argument '{name}'.";
                 return false;
@@ -47,6 +49,16 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
                     return false;
                 }
                 options = options with { MenuScreen = value };
+            }
+            else if (name == "--training")
+            {
+                if (options.Training != null) return Twice(name, out error);
+                if (!TrainingShowcase.Names.ContainsKey(value))
+                {
+                    error = $"--training wants one of {string.Join(", ", TrainingShowcase.Names.Keys)}, not '{value}'.";
+                    return false;
+                }
+                options = options with { Training = value };
             }
             else if (name == "--screenshot")
             {

@@ -6,6 +6,7 @@ using Gearfist.Engine.Platform;
 using Gearfist.Engine.Raylib;
 using Gearfist.Engine.Raylib.Audio;
 using Gearfist.Game.Content;
+using Gearfist.Game.Content.Training;
 
 namespace Gearfist.App;
 
@@ -50,6 +51,11 @@ internal static class Program
         try
         {
             if (options.Viewer) host.LoadSceneNow(ModelViewer.SceneName);
+            else if (options.Training != null)
+            {
+                host.LoadSceneNow(TrainingArena.SceneName);
+                host.CreateObject("Showcase").AddComponent(new TrainingShowcase { moment = TrainingShowcase.Names[options.Training] });
+            }
             else if (options.MenuScreen != null)
             {
                 host.LoadSceneNow(MenuScene.SceneName);
@@ -68,10 +74,13 @@ internal static class Program
     static int Run(GameHost host, RaylibWindow window, LaunchOptions options)
     {
         int frameLimit = options.FrameLimit ?? int.MaxValue;
-        int screenshotFrame = options.ScreenshotPath == null ? -1 : Math.Min(ScreenshotFrame, frameLimit);
+        // A training moment is caught once it holds still; anything else a few frames in.
+        var showcase = host.FindObjectOfType<TrainingShowcase>();
+        int screenshotFrame = options.ScreenshotPath == null || showcase != null ? -1 : Math.Min(ScreenshotFrame, frameLimit);
         int targetFrameRate = int.MinValue;
         for (int frame = 1; frame <= frameLimit && !quitSignalled && !window.CloseRequested; frame++)
         {
+            if (showcase is { frozen: true } && options.ScreenshotPath != null && screenshotFrame < 0) screenshotFrame = frame + 1;
             // The game may change its frame rate at any time.
             if (host.Clock.TargetFrameRate != targetFrameRate)
             {
@@ -81,7 +90,9 @@ internal static class Program
             if (frame == screenshotFrame) window.RequestScreenshot(options.ScreenshotPath!);
             host.Frame(window.FrameSeconds);
             if (frame == screenshotFrame && !window.LastScreenshotSaved) return ExitCode.ScreenshotFailed;
+            if (frame == screenshotFrame && showcase != null) break;
         }
+        if (showcase != null && options.ScreenshotPath != null && screenshotFrame < 0) return ExitCode.ScreenshotFailed;
         Log.Info($"Gearfist closed after {host.Clock.FrameCount} frames.");
         return ExitCode.Success;
     }

@@ -49,7 +49,7 @@ public sealed class MenuSmokeTests(ITestOutputHelper output)
     }
 
     /// <summary>True when the channel leads the other two by a clear margin; '-' wants a dark, greyed-down colour.</summary>
-    static bool Leads(int rgb, char channel)
+    internal static bool Leads(int rgb, char channel)
     {
         int r = (rgb >> 16) & 0xFF, g = (rgb >> 8) & 0xFF, b = rgb & 0xFF;
         return channel switch
@@ -62,7 +62,7 @@ public sealed class MenuSmokeTests(ITestOutputHelper output)
     }
 
     /// <summary>Nothing in front under a display; xvfb-run without one; a skip when neither exists.</summary>
-    static IReadOnlyList<string>? DisplayWrapper()
+    internal static IReadOnlyList<string>? DisplayWrapper()
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))

@@ -71,37 +71,40 @@ public static class FighterPrototypes
         combat.dropSFX = CueNames.Drop;
 
         // The chains' damage is replaced by the stored damage value at start; the rest keep theirs.
+        // An attack ends (and a chain goes on) when its duration is up and again at its clip's ready
+        // moment. Each duration ends far enough before that moment for the next attack's cross-fade to
+        // be over, so the clip's own ready never cuts the next blow of the chain short.
         combat.PunchCombo =
         [
-            Blow(p, AttackTriggers.Punch1, 0.35f, CueNames.PunchHit, size: 1f, distance: 0.75f, height: 1.35f, push: 1.5f),
-            Blow(p, AttackTriggers.Punch2, 0.4f, CueNames.PunchHit, size: 1f, distance: 0.8f, height: 1.35f, push: 1.8f),
-            Blow(p, AttackTriggers.Punch3, 0.55f, CueNames.HeavyHit, size: 1.1f, distance: 0.85f, height: 1.45f, push: 3f, knockDown: true),
+            Blow(p, AttackTriggers.Punch1, 0.22f, CueNames.PunchHit, size: 1f, distance: 0.75f, height: 1.35f, push: 1.5f),
+            Blow(p, AttackTriggers.Punch2, 0.27f, CueNames.PunchHit, size: 1f, distance: 0.8f, height: 1.35f, push: 1.8f),
+            Blow(p, AttackTriggers.Punch3, 0.41f, CueNames.HeavyHit, size: 1.1f, distance: 0.85f, height: 1.45f, push: 3f, knockDown: true),
         ];
         combat.KickCombo =
         [
-            Blow(p, AttackTriggers.Kick1, 0.45f, CueNames.KickHit, size: 1.1f, distance: 0.9f, height: 1f, push: 1.6f),
-            Blow(p, AttackTriggers.Kick2, 0.55f, CueNames.KickHit, size: 1.1f, distance: 0.95f, height: 1.2f, push: 2f),
-            Blow(p, AttackTriggers.Kick3, 0.7f, CueNames.HeavyHit, size: 1.2f, distance: 1f, height: 1.1f, push: 3.5f, knockDown: true),
+            Blow(p, AttackTriggers.Kick1, 0.32f, CueNames.KickHit, size: 1.1f, distance: 0.9f, height: 1f, push: 1.6f),
+            Blow(p, AttackTriggers.Kick2, 0.41f, CueNames.KickHit, size: 1.1f, distance: 0.95f, height: 1.2f, push: 2f),
+            Blow(p, AttackTriggers.Kick3, 0.56f, CueNames.HeavyHit, size: 1.2f, distance: 1f, height: 1.1f, push: 3.5f, knockDown: true),
         ];
-        combat.RunningPunch = Blow(p, AttackTriggers.RunningPunch, 0.5f, CueNames.HeavyHit, size: 1.1f, distance: 0.9f, height: 1.35f,
+        combat.RunningPunch = Blow(p, AttackTriggers.RunningPunch, 0.36f, CueNames.HeavyHit, size: 1.1f, distance: 0.9f, height: 1.35f,
             push: 4f, damage: 14f, knockDown: true, forward: 2f);
-        combat.RunningKick = Blow(p, AttackTriggers.RunningKick, 0.55f, CueNames.HeavyHit, size: 1.2f, distance: 1f, height: 1.1f,
+        combat.RunningKick = Blow(p, AttackTriggers.RunningKick, 0.41f, CueNames.HeavyHit, size: 1.2f, distance: 1f, height: 1.1f,
             push: 4f, damage: 15f, knockDown: true, forward: 2f);
-        combat.GroundPunchData = Ground(Blow(p, AttackTriggers.GroundPunch, 0.55f, CueNames.GroundPunchHit, size: 1.2f, distance: 0.8f,
+        combat.GroundPunchData = Ground(Blow(p, AttackTriggers.GroundPunch, 0.41f, CueNames.GroundPunchHit, size: 1.2f, distance: 0.8f,
             height: 0.3f, push: 0f, damage: 9f));
-        combat.GroundKickData = Ground(Blow(p, AttackTriggers.GroundKick, 0.5f, CueNames.KickHit, size: 1.2f, distance: 0.85f,
+        combat.GroundKickData = Ground(Blow(p, AttackTriggers.GroundKick, 0.37f, CueNames.KickHit, size: 1.2f, distance: 0.85f,
             height: 0.3f, push: 0f, damage: 8f));
         combat.JumpKickData = Blow(p, AttackTriggers.JumpKick, 0.4f, CueNames.JumpKickHit, size: 1.1f, distance: 0.75f, height: 0.9f,
             push: 4f, damage: 12f, knockDown: true);
         // The mega combos and the power beam add the stored damage to their own and go through any guard.
         combat.MegaCombodata =
         [
-            Unblockable(Blow(p, AttackTriggers.Combo1, 2f, CueNames.MegaComboHit, size: 1.6f, distance: 1f, height: 1.3f, push: 3f, damage: 18f)),
-            Unblockable(Blow(p, AttackTriggers.Combo2, 2.3f, CueNames.MegaComboHit, size: 1.6f, distance: 1.05f, height: 1.2f, push: 3f, damage: 22f)),
+            Unblockable(Blow(p, AttackTriggers.Combo1, 1.81f, CueNames.MegaComboHit, size: 1.6f, distance: 1f, height: 1.3f, push: 3f, damage: 18f)),
+            Unblockable(Blow(p, AttackTriggers.Combo2, 2.11f, CueNames.MegaComboHit, size: 1.6f, distance: 1.05f, height: 1.2f, push: 3f, damage: 22f)),
         ];
         combat.SpecialPower =
         [
-            Unblockable(Blow(p, AttackTriggers.PowerBeam, 1.8f, CueNames.PowerBeam, size: 1.4f, distance: 1.2f, height: 1.4f, push: 5f,
+            Unblockable(Blow(p, AttackTriggers.PowerBeam, 1.61f, CueNames.PowerBeam, size: 1.4f, distance: 1.2f, height: 1.4f, push: 5f,
                 damage: 30f, knockDown: true)),
         ];
         return combat;

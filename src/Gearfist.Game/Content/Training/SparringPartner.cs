@@ -122,6 +122,9 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
         AttackBox.Strike(found, blow, this);
     }
 
+    /// <summary>Holds its blows back for <paramref name="seconds"/>.</summary>
+    public void Rest(float seconds) => nextAttack = Time.Time + seconds;
+
     public void Ready()
     {
         if (phase is Phase.Down) return;
@@ -142,7 +145,7 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
             return;
         }
         animator?.SetTrigger(BlowsTaken % 2 == 0 ? "Hit2" : "Hit1");
-        if (body != null) body.Velocity = Vector3.UnitX * -(int)facing * 1.5f;
+        if (body != null) body.Velocity = Vector3.UnitX * -(int)facing * 0.8f;
         Enter(Phase.Hurt, hitRecoveryTime);
     }
 

@@ -183,4 +183,25 @@ public sealed class TrainingArenaTests
             "frame " + arena.Host.Clock.FrameCount);
         return (state, partner.BlowsTaken, arena.FighterHealth.CurrentHp < FighterRoster.All[3].Durability);
     }
+
+    [Fact]
+    public void The_showcase_stops_time_on_the_third_punch_of_a_landed_chain_and_on_the_fighter_floored()
+    {
+        var combo = new Arena();
+        var show = combo.Host.CreateObject("Showcase").AddComponent(new TrainingShowcase { moment = TrainingShowcase.Moment.Combo });
+        for (int i = 0; i < 240 && !show.frozen; i++) combo.Backend.Run(1);
+
+        Assert.True(show.frozen);
+        Assert.Equal(0f, combo.Host.Clock.TimeScale);
+        Assert.Equal(3, combo.Partner.BlowsTaken);
+        Assert.Equal(Gearfist.Game.Content.Animation.AttackTriggers.Punch3, combo.Fighter.GetComponent<PlayerCombat>()!.lastAttack!.animTrigger);
+        Assert.True(combo.Host.Find("TouchScreenControls")!.ActiveInHierarchy);
+
+        var floored = new Arena();
+        show = floored.Host.CreateObject("Showcase").AddComponent(new TrainingShowcase { moment = TrainingShowcase.Moment.KnockDown });
+        for (int i = 0; i < 240 && !show.frozen; i++) floored.Backend.Run(1);
+
+        Assert.True(show.frozen);
+        Assert.Contains(floored.Fighter.GetComponent<UnitState>()!.currentState, new[] { UNITSTATE.KNOCKDOWN, UNITSTATE.KNOCKDOWNGROUNDED });
+    }
 }
