@@ -1,5 +1,8 @@
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Flow;
+using Gearfist.Game.Opponents;
+using Gearfist.Game.Progression;
 
 namespace Gearfist.Game.Fighters;
 
@@ -31,6 +34,18 @@ public sealed class UIHUDHealthBar : Behaviour
     {
         // A frame late, so the opponent bar starts hidden whatever health events come first.
         if (!isPlayer) Invoke(nameof(HideOnDestroy), Time.DeltaTime);
+        else SetPlayerPortraitAndName();
+    }
+
+    /// <summary>The confirmed fighter's portrait and name, from the level controller's prototype of it.</summary>
+    public void SetPlayerPortraitAndName()
+    {
+        if (playerPortrait == null || GameMangaer.instance is not { } level) return;
+        int fighter = characterSelection.selectedPlayer;
+        if (fighter < 0 || fighter >= level.Characters.Length) return;
+        if (level.Characters[fighter]?.GetComponent<HealthSystem>() is not { } health) return;
+        playerPortrait.Sprite = health.HUDPortrait;
+        if (nameField != null) nameField.Value = health.PlayerName;
     }
 
     public void UpdateHealth(float percentage, SceneObject go)
@@ -45,6 +60,11 @@ public sealed class UIHUDHealthBar : Behaviour
         {
             HpSlider.SceneObject.SetActive(true);
             HpSlider.Value = percentage;
+        }
+        if (go.GetComponent<EnemyActions>() is { } opponent)
+        {
+            if (nameField != null) nameField.Value = opponent.enemyName;
+            if (enemypotrait != null) enemypotrait.Sprite = opponent.Enemyimage;
         }
         if (percentage == 0f) Invoke(nameof(HideOnDestroy), HideAfterDeathSeconds);
     }

@@ -33,5 +33,6 @@ public static class GameStatics
         MonsterMode.DeslevelNumber = 0;
         Beltselection.beltNum = 0;
         characterSelection.currentPlayer = 0;
+        characterSelection.selectedPlayer = 0;
     }
 }

@@ -9,4 +9,7 @@ public sealed class characterSelection : Behaviour
 {
     /// <summary>Index of the fighter shown; kept for the whole run, 0 when it starts.</summary>
     public static int currentPlayer;
+
+    /// <summary>Index of the confirmed fighter, the one the fight's bar shows; kept for the whole run.</summary>
+    public static int selectedPlayer;
 }

@@ -90,4 +90,34 @@ public sealed class UIHUDHealthBarTests
         fighter.SubstractHealth(5f);
         Assert.Equal(0.25f, Player.HpSlider.Value);
     }
+
+    [Fact]
+    public void The_opponent_bar_names_and_pictures_the_opponent_hurt_last()
+    {
+        var a = Unit("Enemy");
+        a.SceneObject.AddComponent(new Gearfist.Game.Opponents.EnemyActions { enemyName = "CRUSHER", Enemyimage = "Portrait A" });
+        var b = Unit("Enemy");
+        b.SceneObject.AddComponent(new Gearfist.Game.Opponents.EnemyActions { enemyName = "GRINDER", Enemyimage = "Portrait B" });
+
+        a.SubstractHealth(5f);
+        Assert.Equal(("CRUSHER", "Portrait A"), (Opponent.nameField!.Value, Opponent.enemypotrait!.Sprite));
+        b.SubstractHealth(10f);
+
+        Assert.Equal(("GRINDER", "Portrait B", 0.5f), (Opponent.nameField.Value, Opponent.enemypotrait.Sprite, Opponent.HpSlider!.Value));
+    }
+
+    [Theory]
+    [InlineData(1, "SPARK", "Portrait Light")]
+    [InlineData(7, "", null)]
+    public void The_player_bar_shows_the_confirmed_fighters_portrait_and_name_from_its_prototype(int confirmed, string name, string? portrait)
+    {
+        var level = host.CreateObject("GameMangaer").AddComponent(new GameMangaer { Characters = Gearfist.Game.Content.Fighters.FighterPrototypes.Build() });
+        Gearfist.Game.Progression.characterSelection.selectedPlayer = confirmed;
+        var bars = FightControls.CreateInterface(host.ActiveScene);
+
+        backend.Run(1);
+
+        Assert.Same(level, GameMangaer.instance);
+        Assert.Equal((name, portrait), (bars.PlayerBar.nameField!.Value, bars.PlayerBar.playerPortrait!.Sprite));
+    }
 }
