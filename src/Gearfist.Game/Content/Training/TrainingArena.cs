@@ -72,7 +72,7 @@ public static class TrainingArena
 
         scene.CreateObject("Training").AddComponent(new TrainingCoach
         {
-            Prototype = FighterPrototypes.Build()[fighter], SpawnPoint = mark, Interface = ui.Manager,
+            Prototype = FighterPrototypes.Build()[fighter], SpawnPoint = mark, Interface = ui.Manager, PlayerBar = ui.PlayerBar,
         });
     }
 

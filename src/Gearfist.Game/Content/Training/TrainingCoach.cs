@@ -19,6 +19,9 @@ public sealed class TrainingCoach : Behaviour
     public SceneObject? SpawnPoint;
     public UIManager? Interface;
 
+    /// <summary>The fighter's bar: with no level controller here to name the fighter, the coach does.</summary>
+    public UIHUDHealthBar? PlayerBar;
+
     /// <summary>Seconds between the fallen fighter going and the new one standing.</summary>
     public float respawnDelay = 1.5f;
 
@@ -65,5 +68,8 @@ public sealed class TrainingCoach : Behaviour
         goneSince = -1f;
         if (Prototype == null || SpawnPoint == null) return;
         fighter = GameHost.Instantiate(Prototype, SpawnPoint.Transform.Position, SpawnPoint.Transform.Rotation);
+        if (PlayerBar == null || fighter.GetComponent<HealthSystem>() is not { } health) return;
+        if (PlayerBar.nameField != null) PlayerBar.nameField.Value = health.PlayerName;
+        if (PlayerBar.playerPortrait != null) PlayerBar.playerPortrait.Sprite = health.HUDPortrait;
     }
 }

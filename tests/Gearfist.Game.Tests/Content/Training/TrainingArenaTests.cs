@@ -70,6 +70,7 @@ public sealed class TrainingArenaTests
         var bar = arena.Host.Find("Player Bar")!.GetComponent<UIHUDHealthBar>()!;
         Assert.True(bar.HpSlider!.SceneObject.ActiveInHierarchy);
         Assert.Equal(profile.Durability / arena.FighterHealth.MaxHp, bar.HpSlider.Value, 4);
+        Assert.Equal((name, FighterPrototypes.PortraitName(profile.Family)), (bar.nameField!.Value, bar.playerPortrait!.Sprite));
     }
 
     [Fact]
