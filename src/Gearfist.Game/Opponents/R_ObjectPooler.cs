@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Scene;
 
 namespace Gearfist.Game.Opponents;
@@ -32,6 +34,12 @@ public sealed class R_ObjectPooler : Behaviour
     {
         foreach (var pool in _pools)
         {
+            // A second pool under a tag would orphan the first one's objects: keep the first.
+            if (poolDictionary.ContainsKey(pool.tag))
+            {
+                Log.Error("Pool with tag " + pool.tag + " is defined twice; only the first is kept.");
+                continue;
+            }
             var queue = new Queue<SceneObject>();
             for (int i = 0; pool.prefab != null && i < pool.size; i++)
             {
@@ -43,14 +51,41 @@ public sealed class R_ObjectPooler : Behaviour
         }
     }
 
-    /// <summary>Takes the oldest object of <paramref name="tag"/>, switched on where asked; null for a tag without a pool.</summary>
+    /// <summary>Takes the oldest object of <paramref name="tag"/>, switched on, placed and turned; null for a tag without objects.</summary>
     public SceneObject? SpawnFromPool(string tag, Vector3 position, Quaternion rotation)
     {
-        if (!poolDictionary.TryGetValue(tag, out var queue) || queue.Count == 0) return null;
-        var taken = queue.Dequeue();
+        if (!TryTake(tag, out var queue, out var taken)) return null;
         taken.SetActive(true);
         taken.Transform.SetPositionAndRotation(position, rotation);
+        taken.GetComponent<IPooledObject>()?.OnObjectSpawn();
         queue.Enqueue(taken);
         return taken;
+    }
+
+    /// <summary>Takes the oldest object of <paramref name="tag"/>, switched on and placed; its rotation stays.</summary>
+    public SceneObject? SpawnFromPoolonlyforpos(string tag, Vector3 position)
+    {
+        if (!TryTake(tag, out var queue, out var taken)) return null;
+        taken.SetActive(true);
+        taken.Transform.Position = position;
+        taken.GetComponent<IPooledObject>()?.OnObjectSpawn();
+        queue.Enqueue(taken);
+        return taken;
+    }
+
+    bool TryTake(string tag, [NotNullWhen(true)] out Queue<SceneObject>? queue, [NotNullWhen(true)] out SceneObject? taken)
+    {
+        taken = null;
+        if (!poolDictionary.TryGetValue(tag, out queue))
+        {
+            Log.Error("Pool with tag " + tag + " doesn't exist.");
+            return false;
+        }
+        if (!queue.TryDequeue(out taken))
+        {
+            Log.Error("Pool with tag " + tag + " has no objects.");
+            return false;
+        }
+        return true;
     }
 }
