@@ -1,0 +1,17 @@
+namespace Gearfist.Game.Content.Opponents;
+
+/// <summary>The kinds of opponent robot the levels field; the index of each in <see cref="OpponentPrototypes.Build(Engine.Hosting.GameHost)"/>.</summary>
+public enum OpponentKind
+{
+    /// <summary>Light and fast: quick jabs and a front kick, often.</summary>
+    Quick,
+
+    /// <summary>Slow and hard to stop: heavy blows, one of them a knock-down.</summary>
+    Heavy,
+
+    /// <summary>Keeps its distance and strikes from further off with long kicks.</summary>
+    Ranged,
+
+    /// <summary>Big, winged and tough: every blow in any order, blocks often, even mid-attack.</summary>
+    Boss,
+}

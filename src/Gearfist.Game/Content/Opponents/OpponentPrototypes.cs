@@ -1,0 +1,190 @@
+using System.Numerics;
+using Gearfist.Engine;
+using Gearfist.Engine.Animation;
+using Gearfist.Engine.Hosting;
+using Gearfist.Engine.Physics;
+using Gearfist.Engine.Scene;
+using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content.Robots;
+using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Opponents;
+
+namespace Gearfist.Game.Content.Opponents;
+
+/// <summary>
+/// The opponent prototypes the levels copy, by <see cref="OpponentKind"/>: a root tagged "Enemy" on
+/// the "Enemy" layer with its body, capsule, health and AI (attacks, tuning, a name drawn from
+/// "EnemyNames"), and a robot in an opponent's colours under it playing the opponents' controller.
+/// They are inactive definitions outside every scene: a level places copies, and its wave wakes them.
+/// Register the resources first (<see cref="Register"/>), so the names list is there to be taken.
+/// </summary>
+public static partial class OpponentPrototypes
+{
+    const string EnemyTag = "Enemy";
+
+    // The root looks along the world forward times its facing (∓z); a quarter turn of the model
+    // shows that facing side-on, toward world +x for Left and −x for Right.
+    static readonly Vector3 ModelTurn = new(0f, -90f, 0f);
+
+    /// <summary>One of each kind, indexed by <see cref="OpponentKind"/>.</summary>
+    public static SceneObject[] Build(GameHost host)
+    {
+        var kinds = Enum.GetValues<OpponentKind>();
+        var prototypes = new SceneObject[kinds.Length];
+        foreach (var kind in kinds) prototypes[(int)kind] = Build(host, kind);
+        return prototypes;
+    }
+
+    public static SceneObject Build(GameHost host, OpponentKind kind)
+    {
+        GameLayers.Define();
+        var (name, family, wings, scale) = kind switch
+        {
+            OpponentKind.Quick => ("Striker", RobotFamily.Light, 0, 1f),
+            OpponentKind.Heavy => ("Bruiser", RobotFamily.Heavy, 0, 1.1f),
+            OpponentKind.Ranged => ("Lancer", RobotFamily.Work, 0, 1f),
+            OpponentKind.Boss => ("Warlord", RobotFamily.Assassin, 1, 1.25f),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
+        };
+        var root = new SceneObject(name) { Tag = EnemyTag, Layer = GameLayers.Enemy };
+        // Off until its wave wakes it: copies start off too.
+        root.SetActive(false);
+
+        var body = root.AddComponent(new Rigidbody { Mass = scale * scale });
+        body.FreezeRotation = true;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        float height = 1.8f * scale;
+        (capsule.Radius, capsule.Height, capsule.Center) = (0.4f * scale, height, new Vector3(0f, height / 2f, 0f));
+        float health = kind switch { OpponentKind.Quick => 60f, OpponentKind.Heavy => 130f, OpponentKind.Ranged => 70f, _ => 320f };
+        root.AddComponent(new HealthSystem { MaxHp = health, CurrentHp = health });
+
+        var parts = RobotBuilder.Build(root, RobotRecipe.Hostile(family) with { Wings = wings });
+        var model = parts.SceneObject;
+        model.Transform.LocalEulerAngles = ModelTurn;
+        model.Transform.LocalScale = new Vector3(scale);
+        model.GetComponent<Animator>()!.Controller = OpponentController.Controller;
+        var animator = model.AddComponent(new UnitAnimator { DefendEffect = DefendSparks(), DustEffectLand = LandingDust() });
+
+        var ai = kind switch
+        {
+            OpponentKind.Quick => Quick(),
+            OpponentKind.Heavy => Heavy(),
+            OpponentKind.Ranged => Ranged(),
+            _ => Boss(),
+        };
+        ai.enableAI = true;
+        ai.animator = animator;
+        ai.GFX = model;
+        ai.rb = body;
+        ai.capsule = capsule;
+        ai.CollisionLayer = LayerMask.GetMask("Environment");
+        ai.lookaheadDistance = 0.3f;
+        ai.pickARandomName = true;
+        ai.enemyNamesList = host.Resources.Load<string>(EnemyActions.NamesResourceName);
+        ai.Enemyimage = PortraitName(family);
+        root.AddComponent(ai);
+        return root;
+    }
+
+    /// <summary>The picture the opponent's health bar shows for a hostile robot of <paramref name="family"/>.</summary>
+    public static string PortraitName(RobotFamily family) => "Portrait Hostile " + family;
+
+    /// <summary>Light and fast: a jab, a cross and a front kick in turn, often, soon up again.</summary>
+    static EnemyAI Quick() => new()
+    {
+        AttackList =
+        [
+            Blow(AttackTriggers.Punch1, 0.4f, 4f, CueNames.PunchHit, size: 1f, distance: 0.85f, height: 1.3f),
+            Blow(AttackTriggers.Punch2, 0.45f, 5f, CueNames.PunchHit, size: 1f, distance: 0.9f, height: 1.3f),
+            Blow(AttackTriggers.Kick1, 0.5f, 6f, CueNames.KickHit, size: 1.1f, distance: 1f, height: 1f),
+        ],
+        attackRangeDistance = 1.3f,
+        walkSpeed = 2.6f,
+        walkBackwardSpeed = 1.6f,
+        attackInterval = 0.9f,
+        rotationSpeed = 18f,
+        defendChance = 10f,
+        hitRecoveryTime = 0.35f,
+        standUpTime = 0.9f,
+        KnockdownTimeout = 0.8f,
+        KnockbackForce = 4.5f,
+    };
+
+    /// <summary>Slow and heavy: a cross, a roundhouse and an uppercut that floors, far apart; hard to throw.</summary>
+    static EnemyAI Heavy() => new()
+    {
+        AttackList =
+        [
+            Blow(AttackTriggers.Punch2, 0.45f, 10f, CueNames.HeavyHit, size: 1.1f, distance: 0.95f, height: 1.4f),
+            Blow(AttackTriggers.Kick2, 0.6f, 12f, CueNames.KickHit, size: 1.2f, distance: 1f, height: 1.2f),
+            Blow(AttackTriggers.Punch3, 0.6f, 14f, CueNames.HeavyHit, size: 1.2f, distance: 0.95f, height: 1.5f, knockDown: true),
+        ],
+        attackRangeDistance = 1.5f,
+        walkSpeed = 1.4f,
+        walkBackwardSpeed = 0.9f,
+        attackInterval = 1.6f,
+        rotationSpeed = 10f,
+        defendChance = 25f,
+        hitRecoveryTime = 0.5f,
+        standUpTime = 1.2f,
+        KnockdownTimeout = 1.2f,
+        KnockdownUpForce = 4f,
+        KnockbackForce = 2.5f,
+    };
+
+    /// <summary>Holds well off and strikes from two metres with long kicks, the spinning one a knock-down.</summary>
+    static EnemyAI Ranged() => new()
+    {
+        AttackList =
+        [
+            Blow(AttackTriggers.Kick1, 0.5f, 7f, CueNames.KickHit, size: 1.2f, distance: 1.5f, height: 1.1f),
+            Blow(AttackTriggers.Kick2, 0.6f, 8f, CueNames.KickHit, size: 1.2f, distance: 1.55f, height: 1.25f),
+            Blow(AttackTriggers.Kick3, 0.75f, 10f, CueNames.HeavyHit, size: 1.3f, distance: 1.6f, height: 1.1f, knockDown: true),
+        ],
+        PickRandomAttack = true,
+        attackRangeDistance = 2f,
+        closeRangeDistance = 3f,
+        midRangeDistance = 4.5f,
+        farRangeDistance = 6.5f,
+        walkSpeed = 1.9f,
+        walkBackwardSpeed = 1.5f,
+        attackInterval = 1.4f,
+        defendChance = 15f,
+        KnockdownTimeout = 1f,
+    };
+
+    /// <summary>Every blow in any order, two of them knock-downs; blocks often, even mid-attack, and strikes at a jumping player.</summary>
+    static EnemyAI Boss() => new()
+    {
+        AttackList =
+        [
+            Blow(AttackTriggers.Punch1, 0.4f, 8f, CueNames.PunchHit, size: 1.2f, distance: 1.05f, height: 1.6f),
+            Blow(AttackTriggers.Punch2, 0.45f, 10f, CueNames.PunchHit, size: 1.2f, distance: 1.1f, height: 1.6f),
+            Blow(AttackTriggers.Punch3, 0.6f, 14f, CueNames.HeavyHit, size: 1.3f, distance: 1.1f, height: 1.8f, knockDown: true),
+            Blow(AttackTriggers.Kick1, 0.5f, 10f, CueNames.KickHit, size: 1.3f, distance: 1.2f, height: 1.25f),
+            Blow(AttackTriggers.Kick2, 0.6f, 12f, CueNames.KickHit, size: 1.3f, distance: 1.2f, height: 1.5f),
+            Blow(AttackTriggers.Kick3, 0.75f, 16f, CueNames.HeavyHit, size: 1.4f, distance: 1.25f, height: 1.35f, knockDown: true),
+        ],
+        PickRandomAttack = true,
+        canDefendDuringAttack = true,
+        AttackPlayerAirborne = true,
+        attackRangeDistance = 1.6f,
+        walkSpeed = 2f,
+        attackInterval = 1f,
+        defendChance = 35f,
+        hitRecoveryTime = 0.3f,
+        standUpTime = 0.9f,
+        KnockdownTimeout = 0.6f,
+        KnockdownUpForce = 4f,
+        KnockbackForce = 2f,
+    };
+
+    static DamageObject Blow(string trigger, float duration, float damage, string hitSfx, float size, float distance, float height,
+        bool knockDown = false) =>
+        new(0, null)
+        {
+            animTrigger = trigger, duration = duration, damage = damage, hitSFX = hitSfx,
+            CollSize = size, collDistance = distance, collHeight = height, knockDown = knockDown,
+        };
+}
