@@ -1,4 +1,5 @@
 using Gearfist.Game.Ads;
+using Gearfist.Game.Economy;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Opponents;
 using Gearfist.Game.Progression;
@@ -25,6 +26,10 @@ public static class GameStatics
         EnemyActions.ResetStatics();
         EnemyWaveSystem.instance = null;
         GameMangaer.ResetStatics();
+        TriggerCheck.counter = 0;
+        GirlDancing.instance = null;
+        DestructionandFallingController.isboxhitted = false;
+        CurrencyManager.ResetStatics();
         R_ObjectPooler.instance = null;
         AdsManager.instance = null;
         MainMangaer.instance = null;

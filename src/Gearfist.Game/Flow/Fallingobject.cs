@@ -1,0 +1,62 @@
+using System.Collections;
+using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Scene;
+using Gearfist.Engine.Time;
+using Gearfist.Game.Opponents;
+
+namespace Gearfist.Game.Flow;
+
+/// <summary>
+/// The falling-box warning, taken from the object pool at the fighter's feet: it marks the spot,
+/// drops a box 2 s later, and goes back to the pool 5 s after it sees that a box has landed, letting
+/// the level controller start the next warning.
+/// </summary>
+public sealed class Fallingobject : Behaviour
+{
+    public SceneObject? particles;
+    public SceneObject? warningimg;
+
+    /// <summary>The falling box, a falling crate.</summary>
+    public SceneObject? Box;
+
+    /// <summary>Where the box appears, as a child of this point.</summary>
+    public SceneObject? spawnpointforbox;
+
+    // Every frame with a landed box asks for a switch-off 5 s later, but the first to come due
+    // switches the warning off and ends the rest; asking once per switch-on gives the same moment.
+    bool switchOffAsked;
+
+    protected override void OnEnable()
+    {
+        switchOffAsked = false;
+        particles?.SetActive(true);
+        warningimg?.SetActive(true);
+        StartRoutine(boxactive());
+    }
+
+    // After every frame update, so a landing this frame counts.
+    protected override void LateUpdate()
+    {
+        if (!DestructionandFallingController.isboxhitted || switchOffAsked) return;
+        switchOffAsked = true;
+        StartRoutine(turnoffobject());
+    }
+
+    IEnumerator boxactive()
+    {
+        yield return Wait.Seconds(2f);
+        if (Box == null || spawnpointforbox == null)
+        {
+            Log.Warning("No box or spawn point on the falling-box warning " + Name);
+            yield break;
+        }
+        GameHost.Instantiate(Box, spawnpointforbox);
+    }
+
+    IEnumerator turnoffobject()
+    {
+        yield return Wait.Seconds(5f);
+        GameMangaer.isboxfalling = false;
+        SceneObject.SetActive(false);
+    }
+}

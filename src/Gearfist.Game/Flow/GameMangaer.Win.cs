@@ -1,0 +1,208 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Scene;
+using Gearfist.Engine.Time;
+using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Opponents;
+
+namespace Gearfist.Game.Flow;
+
+// The win: the dance, the next level opened, the reward with its stars, and the doubled or
+// tripled reward after a watched advertisement.
+public sealed partial class GameMangaer
+{
+    const float FullHealthScore = 200f;
+
+    /// <summary>
+    /// The level's goal is met: starts the win sequence as a timed routine. The level counts as
+    /// completed at once; the fighter dances 2 s later and the complete panel follows 5 s after that.
+    /// </summary>
+    public void levelcomprocedure() => StartRoutine(CompleteLevel());
+
+    /// <summary>The duel's win: straight to the level-complete routine, without the hand-over and dance.</summary>
+    public void showmultiplayerpanel() => StartRoutine(levelComplete());
+
+    public void showlevelcompletepanel() => StartRoutine(levelComplete());
+
+    /// <summary>After a watched advertisement: the reward paid once more, for a win or a loss alike.</summary>
+    public void Reward2x() => StartRoutine(For2xReward());
+
+    /// <summary>After a watched advertisement: the win's reward paid twice more.</summary>
+    public void Reward3x() => StartRoutine(For3xReward());
+
+    IEnumerator CompleteLevel()
+    {
+        isgamecompleted = true;
+        SetActive(panels, HudPanel, false, "panel");
+        yield return Wait.Seconds(2f);
+        DancingFn();
+        StartRoutine(levelComplete());
+    }
+
+    void DancingFn()
+    {
+        if (instantiatedPlayer is not { IsAlive: true } fighter)
+        {
+            Log.Warning("No fighter to dance");
+            return;
+        }
+        if (fighter.GetComponent<PlayerMovement>() is { } movement) movement.Enabled = false;
+        float turn = fighter.Transform.Rotation == Quaternion.Identity ? 90f : -90f;
+        fighter.Transform.Rotate(new Vector3(0f, turn, 0f));
+        Dance(fighter);
+    }
+
+    static void Dance(SceneObject fighter)
+    {
+        if (fighter.GetComponent<PlayerCombat>()?.animator is not { } animator)
+        {
+            Log.Warning("No player animator found inside " + fighter.Name);
+            return;
+        }
+        animator.SetAnimatorTrigger("Dancinghiphop");
+        animator.SetAnimatorBool("IsDancing", true);
+    }
+
+    IEnumerator levelComplete()
+    {
+        SetActive(RewardButtons, 0, true, "reward button");
+        GlobalAudioPlayer.stopmusic(CueNames.Music);
+        GlobalAudioPlayer.PlaySFX(CueNames.Win);
+        UnlockNextLevel();
+        yield return Wait.Seconds(5f);
+
+        SetActive(panels, CompletePanel, true, "panel");
+        ShowInter();
+        switch (mode)
+        {
+            case Adventure or Destruction or Monster:
+                PayWin(LevelPrize());
+                if (mode == Adventure && levelselection.levelNumber == 5) nextbutton?.SetActive(false);
+                break;
+            case Duel:
+                if (instantiatedPlayer is { IsAlive: true } fighter) Dance(fighter);
+                nextbutton?.SetActive(false);
+                Restartbutton?.SetActive(false);
+                PayWin(fixedpriceformultiplayer);
+                break;
+        }
+    }
+
+    /// <summary>Opens the next level of the mode that was played, when the level won was its highest open one.</summary>
+    void UnlockNextLevel()
+    {
+        var prefs = GameHost.Prefs;
+        switch (mode)
+        {
+            case Adventure:
+                int belt = Beltselection.beltNum;
+                string key = SavedKeys.Lvlunlock(belt);
+                int open = prefs.GetInt(key, SavedKeys.ProgressDefaultInLevelController);
+                if (open != levelselection.levelNumber) return;
+                prefs.SetInt(key, open + 1);
+                // Level 5 of a belt opens the next belt, unless a later one is open already.
+                if (open + 1 >= 5 && prefs.GetInt(SavedKeys.Beltunlock, SavedKeys.BeltunlockDefault) <= belt)
+                    prefs.SetInt(SavedKeys.Beltunlock, belt + 1);
+                break;
+            case Destruction:
+                OpenNext(SavedKeys.Deslvlunlock, DestructionMode.DeslevelNumber);
+                break;
+            case Monster:
+                OpenNext(SavedKeys.Monlvlunlock, MonsterMode.DeslevelNumber);
+                break;
+        }
+    }
+
+    void OpenNext(string key, int levelPlayed)
+    {
+        int open = GameHost.Prefs.GetInt(key, SavedKeys.ProgressDefaultInLevelController);
+        if (open == levelPlayed) GameHost.Prefs.SetInt(key, open + 1);
+    }
+
+    int LevelPrize()
+    {
+        if (EnemyWaveSystem.instance is { IsAlive: true } waves) return waves.Levelprice;
+        Log.Warning("No wave system; the level prize is 0");
+        return 0;
+    }
+
+    /// <summary>Level prize, 10 coins per coin picked up and the whole health score, shown and paid; then the stars.</summary>
+    void PayWin(int prize)
+    {
+        Averagehealth = HealthScore();
+        int pickups = TriggerCheck.counter * 10;
+        int score = (int)Averagehealth;
+        totalReward = prize + pickups + score;
+        SetText(Startext, score);
+        SetText(BonusRewardTxt, prize);
+        SetText(CoinsPickRwdTxt, pickups);
+        SetText(TotalPrizeText, totalReward);
+        Wallet()?.AddCoins(totalReward);
+        StartRoutine(Showstars());
+    }
+
+    /// <summary>
+    /// How much of its starting health the fighter in the fight kept, 0 to 200: an unhurt fighter
+    /// scores 200. A health pickup can lift a fighter above its start, but not its score above 200.
+    /// </summary>
+    float HealthScore()
+    {
+        if (instantiatedPlayer is not { IsAlive: true } fighter || fighter.GetComponent<HealthSystem>() is not { } health || maxhealth <= 0f)
+        {
+            Log.Warning("No fighter's health to score; the health score is 0");
+            return 0f;
+        }
+        return MathF.Min(health.CurrentHp / maxhealth * 100f * 2f, FullHealthScore);
+    }
+
+    IEnumerator Showstars()
+    {
+        int count = Averagehealth >= 80f ? 3 : Averagehealth >= 60f ? 2 : 1;
+        if (count == 3) SetAllActive(stars, true);
+        else
+        {
+            SetActive(stars, 0, true, "star");
+            if (count == 2) SetActive(stars, 1, true, "star");
+        }
+        for (int i = 0; i < count; i++)
+        {
+            yield return Wait.Seconds(i == 0 ? 1f : 0.5f);
+            GlobalAudioPlayer.PlaySFX(CueNames.Star);
+        }
+    }
+
+    IEnumerator For2xReward()
+    {
+        SetAllActive(RewardButtons, false);
+        var wallet = Wallet();
+        wallet?.SubtractCoins(totalReward);
+        wallet?.SubtractCoins(lvlfailprize);
+        yield return Wait.Seconds(1f);
+        totalReward *= 2;
+        lvlfailprize *= 2;
+        wallet = Wallet();
+        wallet?.AddCoins(totalReward);
+        wallet?.AddCoins(lvlfailprize);
+        SetText(TotalPrizeText, totalReward);
+        SetText(levelfailedtotalprizetext, lvlfailprize);
+    }
+
+    IEnumerator For3xReward()
+    {
+        SetAllActive(RewardButtons, false);
+        Wallet()?.SubtractCoins(totalReward);
+        yield return Wait.Seconds(1f);
+        totalReward *= 3;
+        Wallet()?.AddCoins(totalReward);
+        SetText(TotalPrizeText, totalReward);
+    }
+
+    static void SetText(Text? label, int value)
+    {
+        if (label != null) label.Value = value.ToString(CultureInfo.InvariantCulture);
+    }
+}

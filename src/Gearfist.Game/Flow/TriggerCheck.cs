@@ -1,0 +1,67 @@
+using System.Collections;
+using System.Globalization;
+using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Physics;
+using Gearfist.Engine.Scene;
+using Gearfist.Engine.Time;
+using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Opponents;
+
+namespace Gearfist.Game.Flow;
+
+/// <summary>
+/// On the player's fighter: touching the captive frees her, touching a coin picks it up. The coins
+/// count from the start of this fighter, so a revived fighter starts again from none.
+/// </summary>
+public sealed class TriggerCheck : Behaviour
+{
+    /// <summary>Shown for a second where a coin is picked up.</summary>
+    public SceneObject? pickupEffect;
+
+    /// <summary>Coins picked up in the level by the fighter now in it; each pays 10 at the win.</summary>
+    public static int counter;
+
+    int girlLayer, coinLayer;
+
+    protected override void Start()
+    {
+        counter = 0;
+        girlLayer = LayerMask.NameToLayer("Girl");
+        coinLayer = LayerMask.NameToLayer("Coin");
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var other = collision.SceneObject;
+        if (other.Layer == girlLayer) FreeCaptive();
+        if (other.Layer == coinLayer) PickUpCoin(other);
+    }
+
+    void FreeCaptive()
+    {
+        Log.Info("touch");
+        if (EnemyWaveSystem.instance is { } waves) waves.Girlisfree = true;
+        else Log.Warning("No wave system to tell the captive is free");
+        GlobalAudioPlayer.PlaySFXAtPosition(CueNames.ThankYou, Transform.Position);
+        if (GirlDancing.instance is { IsAlive: true } girl) girl.girlfuntion();
+        else Log.Warning("No captive to dance");
+    }
+
+    void PickUpCoin(SceneObject coin)
+    {
+        StartRoutine(effectshow());
+        GlobalAudioPlayer.PlaySFXAtPosition(CueNames.ButtonStart, Transform.Position);
+        GameHost.Destroy(coin);
+        counter++;
+        if (GameMangaer.instance?.coincounter is { } label) label.Value = counter.ToString(CultureInfo.InvariantCulture);
+    }
+
+    IEnumerator effectshow()
+    {
+        if (pickupEffect == null) yield break;
+        var effect = GameHost.Instantiate(pickupEffect, Transform.Position, pickupEffect.Transform.Rotation);
+        yield return Wait.Seconds(1f);
+        GameHost.Destroy(effect);
+    }
+}
