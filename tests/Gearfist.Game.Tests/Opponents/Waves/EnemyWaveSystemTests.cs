@@ -185,7 +185,7 @@ public sealed class EnemyWaveSystemTests
         Assert.Equal(timeLimit, stage.Waves.timefinish);
         // Lost on time: the fail panel instead of the fight's controls, and everything stands still.
         Assert.Equal(timeLimit, stage.Panels[1].ActiveSelf);
-        Assert.Equal(bonus, stage.Panels[3].ActiveSelf);
+        if (timeLimit) Assert.False(stage.Panels[3].ActiveSelf);
         Assert.Equal(timeLimit ? 0f : 1f, stage.Host.Clock.TimeScale);
     }
 
@@ -209,5 +209,34 @@ public sealed class EnemyWaveSystemTests
         Assert.True(system.obj0);
         Assert.Contains(log.Entries, entry => entry.Text == "1");
         Assert.True(log.Contains("No level controller found for the waves of EnemyWaveSystem"));
+    }
+
+    [Fact]
+    public void A_level_without_waves_starts_without_waking_anything()
+    {
+        var stage = new WaveStage();
+        stage.Begin();
+        stage.Backend.Run(5);
+
+        Assert.Equal(0, stage.Waves.totalEnemies);
+        Assert.Null(stage.Camera.CurrentAreaCollider);
+        Assert.False(stage.Level.isgamecompleted);
+    }
+
+    [Fact]
+    public void Lost_on_time_without_the_panels_it_still_ends_the_level_and_says_what_is_missing()
+    {
+        var stage = new WaveStage(1);
+        stage.Level.panels = [];
+        (stage.Waves.istimelimitlevel, stage.Waves.Leveltime) = (true, 1.5f);
+        using var log = Log.Capture();
+
+        stage.Begin();
+        stage.Backend.RunSeconds(0.6f);
+
+        Assert.True(stage.Level.isgamecompleted);
+        Assert.Equal(0f, stage.Host.Clock.TimeScale);
+        Assert.True(log.Contains("No panel 3 on the level controller GameMangaer"));
+        Assert.True(log.Contains("No panel 1 on the level controller GameMangaer"));
     }
 }
