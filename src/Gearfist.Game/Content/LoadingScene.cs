@@ -23,6 +23,7 @@ public static class LoadingScene
     {
         MenuStage.Build(scene);
         scene.CreateObject("Ads").AddComponent<AdsManager>();
+        WalletContent.Create(scene);
 
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();

@@ -84,7 +84,9 @@ public static class MenuScene
         duel.OnClick += () => modes.SetActive(false);
         var offline = MenuPanels.StandIn(ui, "No Internet", "NO CONNECTION", "Connect to the internet to duel", modes);
         var (opponent, opponentCard) = MenuPanels.Opponent(ui);
+        WalletContent.Create(scene);
         menu.Pricetext = MenuPanels.Coins(ui);
+        menu.Pricetext.SceneObject.AddComponent(new CurrencyUi { _coinsText = menu.Pricetext });
         MenuBuild.Go(doors.Settings, home, MenuPanels.Settings(ui, home));
         MenuPanels.Loading(ui);
 
