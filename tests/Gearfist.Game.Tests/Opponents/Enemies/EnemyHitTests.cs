@@ -107,9 +107,13 @@ public sealed class EnemyHitTests
         }
         Assert.Equal(0f, ai.Transform.Position.Y, 2);
 
-        // A dead opponent is out of it: further blows and deaths count for nothing.
-        ai.Hit(stage.BlowFrom(-1f));
-        ai.SceneObject.SendMessage("Death");
+        // A dead opponent is out of it: further blows and deaths count for nothing and do not stop its removal.
+        using (var after = Log.Capture())
+        {
+            ai.Hit(stage.BlowFrom(-1f));
+            ai.SceneObject.SendMessage("Death");
+            Assert.Empty(OpponentStage.Cues(after));
+        }
         Assert.Equal(1, announced);
         Assert.Equal(1f, stage.Progress.Value);
 

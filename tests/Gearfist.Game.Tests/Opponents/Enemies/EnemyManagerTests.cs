@@ -121,10 +121,16 @@ public sealed class EnemyManagerTests
         EnemyManager.EnableAllEnemyAi();
         Assert.All(wave[..2], ai => Assert.False(ai.enableAI));
 
+        // The revive brings a new fighter; the one they fought is gone.
+        stage.Host.Destroy(stage.Player);
+        stage.Run(1);
+        var revived = stage.Host.CreateObject("Revived");
+        revived.Tag = "Player";
         RaiseRespawn();
         EnemyManager.PlayerHasRevived();
 
         Assert.Equal([wave[0].SceneObject, wave[1].SceneObject], EnemyManager.enemyList);
+        Assert.All(wave[..2], ai => Assert.Same(revived, ai.target));
         Assert.All(wave[..2], ai => Assert.True(ai.enableAI));
         // Registered again, but neither spread at random nor grown again.
         Assert.Equal(7f, wave[0].attackInterval);
