@@ -7,17 +7,20 @@ using RlColor = Raylib_cs.Color;
 namespace Gearfist.Engine.Raylib;
 
 /// <summary>
-/// Draws the canvas commands over the 3D view, in their order: rectangles of colour (filled
-/// horizontally, vertically or radially), texts in the bundled font, focus marks. Interface
-/// colours are taken as the display shows them, not lit, so they are not encoded again. Named
-/// pictures have no store yet, so an image draws its colour alone, as a missing picture does.
-/// Allocates nothing. Main thread, inside the window's lifetime.
+/// Draws the canvas commands over the 3D view, in their order: rectangles of colour or pictures
+/// tinted by it (filled horizontally, vertically or radially), texts in the bundled font, focus
+/// marks. Interface colours are taken as the display shows them, not lit, so they are not encoded
+/// again; picture pixels are taken the same way. An image whose picture is not registered draws
+/// its colour alone. Each picture is its own texture, so it costs a draw of its own where the rest
+/// of the canvas shares one. Allocates nothing once every picture is uploaded. Main thread, inside
+/// the window's lifetime.
 /// </summary>
-internal sealed unsafe class CanvasPainter(CanvasFonts fonts)
+internal sealed unsafe class CanvasPainter(CanvasFonts fonts) : IDisposable
 {
     const float FocusThickness = 3f;
     static readonly RlColor FocusColor = new(255, 214, 64, 255);
     readonly Vector2[] outline = new Vector2[RadialFill.MaxPoints];
+    readonly PictureTextures pictures = new();
 
     public void Draw(CanvasDrawList canvas)
     {
@@ -30,8 +33,7 @@ internal sealed unsafe class CanvasPainter(CanvasFonts fonts)
         {
             var command = commands[i];
             if (command.Kind == CanvasCommandKind.Text) DrawText(command);
-            else if (command.Fill == FillMethod.Radial360) DrawRadial(command);
-            else DrawRectangle(command);
+            else DrawImage(command, canvas.PictureOf(command));
             if (command.Focused) DrawFocus(command);
         }
         Rlgl.DrawRenderBatchActive();
@@ -41,6 +43,19 @@ internal sealed unsafe class CanvasPainter(CanvasFonts fonts)
     static RlColor Bytes(Rendering.Color color) => new(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
 
     static byte Byte(float unit) => (byte)(Math.Clamp(unit, 0f, 1f) * 255f + 0.5f);
+
+    void DrawImage(in CanvasCommand command, Picture? picture)
+    {
+        var texture = picture == null ? default : pictures.For(picture);
+        bool radial = command.Fill == FillMethod.Radial360;
+        if (texture.Id == 0)
+        {
+            if (radial) DrawRadial(command);
+            else DrawRectangle(command);
+        }
+        else if (radial) DrawRadial(command, texture);
+        else DrawPicture(command, texture);
+    }
 
     static void DrawRectangle(in CanvasCommand command)
     {
@@ -56,6 +71,51 @@ internal sealed unsafe class CanvasPainter(CanvasFonts fonts)
         var color = Bytes(command.Color);
         for (int i = 0; i < count; i++) outline[i] = Turn(outline[i], command);
         for (int i = 1; i < count - 1; i++) RL.DrawTriangle(outline[0], outline[i], outline[i + 1], color);
+    }
+
+    /// <summary>The picture's part in <see cref="CanvasCommand.Uv"/> over the rectangle, flipped where mirrored, turned about the pivot.</summary>
+    static void DrawPicture(in CanvasCommand command, Texture2D texture)
+    {
+        var r = command.Rect;
+        var uv = command.Uv;
+        // Uv says which part of the unflipped picture shows; mirrored, the same place shows the far side, reversed.
+        float u = command.MirrorX ? 1f - uv.X - uv.Width : uv.X;
+        float v = command.MirrorY ? 1f - uv.Y - uv.Height : uv.Y;
+        // A negative extent makes raylib read its source backwards.
+        var source = new Rectangle(u * texture.Width, v * texture.Height,
+            (command.MirrorX ? -uv.Width : uv.Width) * texture.Width, (command.MirrorY ? -uv.Height : uv.Height) * texture.Height);
+        var origin = command.Pivot - new Vector2(r.X, r.Y);
+        RL.DrawTexturePro(texture, source, new Rectangle(command.Pivot.X, command.Pivot.Y, r.Width, r.Height), origin, command.Rotation, Bytes(command.Color));
+    }
+
+    /// <summary>A radial sweep of the picture: the fan's points take the picture at the same place in the rectangle.</summary>
+    void DrawRadial(in CanvasCommand command, Texture2D texture)
+    {
+        if (command.Rect.Width <= 0f || command.Rect.Height <= 0f) return;
+        int count = RadialFill.Outline(command.Rect, command.RadialStart, command.RadialSweep, outline);
+        if (count < 3) return;
+        var color = Bytes(command.Color);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 1; i < count - 1; i++)
+        {
+            Corner(command, outline[0]);
+            Corner(command, outline[i]);
+            Corner(command, outline[i + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Corner(in CanvasCommand command, Vector2 point)
+    {
+        var r = command.Rect;
+        var uv = command.Uv;
+        float u = uv.X + (point.X - r.X) / r.Width * uv.Width, v = uv.Y + (point.Y - r.Y) / r.Height * uv.Height;
+        Rlgl.TexCoord2f(command.MirrorX ? 1f - u : u, command.MirrorY ? 1f - v : v);
+        var at = Turn(point, command);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     void DrawText(in CanvasCommand command)
@@ -108,4 +168,6 @@ internal sealed unsafe class CanvasPainter(CanvasFonts fonts)
         var v = point - command.Pivot;
         return command.Pivot + new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
+
+    public void Dispose() => pictures.Dispose();
 }

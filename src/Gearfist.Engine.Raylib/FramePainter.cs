@@ -160,6 +160,7 @@ internal sealed class FramePainter : IDisposable
         foreach (var part in movingMeshes)
             foreach (var mesh in part) mesh.Dispose();
         foreach (var mesh in effectMeshes) mesh.Dispose();
+        canvas.Dispose();
         fonts.Dispose();
         // Frees the materials' maps and their shaders unless they are the default one.
         RL.UnloadMaterial(litMaterial);
