@@ -5,15 +5,16 @@ using Gearfist.Game.Content.Training;
 namespace Gearfist.App;
 
 /// <summary>The command line: switches that let scripts and the window tests drive the game.</summary>
-internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false, string? MenuScreen = null, string? Training = null)
+internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false, string? MenuScreen = null, string? Training = null, bool Pictures = false)
 {
-    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer] [--menu-screen <screen>] [--training <moment>]";
+    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer] [--menu-screen <screen>] [--training <moment>] [--pictures]";
 
     /// <summary>
     /// Reads <c>--screenshot &lt;file.png&gt;</c> (save one frame early on) and <c>--frames &lt;count&gt;</c>
     /// (quit after that many frames), <c>--viewer</c> (open the robot model viewer instead of the game) and
     /// <c>--menu-screen &lt;screen&gt;</c> (open the menu straight on one of its screens, for screenshots) and
-    /// <c>--training &lt;moment&gt;</c> (open the training hall and act out one moment; a screenshot is taken once it holds).
+    /// <c>--training &lt;moment&gt;</c> (open the training hall and act out one moment; a screenshot is taken once it holds) and
+    /// <c>--pictures</c> (open the sheet of robot portraits).
     /// Anything else, a missing value or a switch given twice is an error.
     /// </summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -27,6 +28,12 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
             {
                 if (options.Viewer) return Twice(name, out error);
                 options = options with { Viewer = true };
+                continue;
+            }
+            if (name == "--pictures")
+            {
+                if (options.Pictures) return Twice(name, out error);
+                options = options with { Pictures = true };
                 continue;
             }
             if (name is not ("--screenshot" or "--frames" or "--menu-screen" or "--training"))

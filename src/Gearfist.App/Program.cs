@@ -6,6 +6,7 @@ using Gearfist.Engine.Platform;
 using Gearfist.Engine.Raylib;
 using Gearfist.Engine.Raylib.Audio;
 using Gearfist.Game.Content;
+using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Training;
 
 namespace Gearfist.App;
@@ -51,6 +52,11 @@ internal static class Program
         try
         {
             if (options.Viewer) host.LoadSceneNow(ModelViewer.SceneName);
+            else if (options.Pictures)
+            {
+                host.Scenes.Register(PortraitSheet.BuildIndex, PortraitSheet.SceneName, PortraitSheet.Build);
+                host.LoadSceneNow(PortraitSheet.SceneName);
+            }
             else if (options.Training != null)
             {
                 host.LoadSceneNow(TrainingArena.SceneName);
