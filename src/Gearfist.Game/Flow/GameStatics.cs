@@ -24,8 +24,12 @@ public static class GameStatics
         PlayerCombat.instace = null;
         EnemyManager.ResetStatics();
         EnemyActions.ResetStatics();
+        EnemyAI.ResetStatics();
         EnemyWaveSystem.instance = null;
         GameMangaer.ResetStatics();
+        TimeManager.TotalTime = 0f;
+        TimeManager.IstimeStart = false;
+        TimeManager.RemainingTime = 0f;
         TriggerCheck.counter = 0;
         GirlDancing.instance = null;
         DestructionandFallingController.isboxhitted = false;

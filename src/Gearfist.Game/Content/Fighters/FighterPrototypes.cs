@@ -52,6 +52,8 @@ public static class FighterPrototypes
 
         var parts = RobotBuilder.Build(root, RobotRecipe.Of(profile.Family));
         var model = parts.SceneObject;
+        // The root looks along ∓z by its facing; a quarter turn shows the robot side-on, toward +x for Left.
+        model.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         model.GetComponent<Animator>()!.Controller = FighterController.Controller;
         model.AddComponent<UnitAnimator>();
         combat.weaponBone = parts.WeaponBone;

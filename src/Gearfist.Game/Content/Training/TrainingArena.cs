@@ -65,7 +65,8 @@ public static class TrainingArena
         FighterRoster.WriteStartingValues(host.Prefs, fighter);
         var mark = scene.CreateObject("Fighter Mark");
         mark.Transform.Position = FighterMark;
-        mark.Transform.Rotation = MathEx.LookRotation(-Vector3.UnitX);
+        // Facing screen right (Right, world −x): the root looks along +z, its model turned side-on.
+        mark.Transform.Rotation = Quaternion.Identity;
 
         for (int i = 0; i < DummyMarks.Length; i++) Dummy(scene, "Training Dummy " + (i + 1), DummyMarks[i]);
         Partner(scene, PartnerMark);

@@ -31,6 +31,9 @@ public sealed class FighterPrototypeTests
             Assert.NotNull(fighter.GetComponent<UnitState>());
             Assert.NotNull(fighter.GetComponent<PlayerMovement>());
             var model = fighter.GetComponentInChildren<UnitAnimator>()!;
+            // Facing Right the root looks along +z; its model must then face world −x, side-on to the camera.
+            var modelForward = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, model.Transform.LocalRotation);
+            Assert.Equal(-1f, modelForward.X, 3);
             Assert.Same(FighterController.Controller, model.SceneObject.GetComponent<Animator>()!.Controller);
 
             var combat = fighter.GetComponent<PlayerCombat>()!;
