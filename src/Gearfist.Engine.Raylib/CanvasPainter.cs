@@ -95,13 +95,15 @@ internal sealed unsafe class CanvasPainter(CanvasFonts fonts) : IDisposable
         int count = RadialFill.Outline(command.Rect, command.RadialStart, command.RadialSweep, outline);
         if (count < 3) return;
         var color = Bytes(command.Color);
+        // Quads with the last corner twice, as raylib's own triangles are: a change of mode would drop the texture.
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 1; i < count - 1; i++)
         {
             Corner(command, outline[0]);
             Corner(command, outline[i]);
+            Corner(command, outline[i + 1]);
             Corner(command, outline[i + 1]);
         }
         Rlgl.End();
