@@ -12,13 +12,20 @@ public static class RobotPortraits
     /// <summary>Width and height of every portrait, in pixels; drawn at 80 they stay crisp.</summary>
     public const int Size = 128;
 
-    /// <summary>Paints and registers all twelve portraits. At content build time, never per frame.</summary>
+    /// <summary>
+    /// Paints and registers all twelve portraits. At content build time, never per frame; the
+    /// painting is spread over the cores, the registering done on the calling thread.
+    /// </summary>
     public static void Register(GameHost host)
     {
-        foreach (var family in Enum.GetValues<RobotFamily>())
+        var families = Enum.GetValues<RobotFamily>();
+        var painted = new byte[families.Length * 2][];
+        // Each portrait is painted on its own canvas, so they can all be painted at once.
+        Parallel.For(0, painted.Length, i => painted[i] = Paint(families[i / 2], hostile: i % 2 == 1));
+        for (int i = 0; i < painted.Length; i++)
         {
-            host.UI.Pictures.Register(FighterName(family), Size, Size, Paint(family, hostile: false));
-            host.UI.Pictures.Register(OpponentName(family), Size, Size, Paint(family, hostile: true));
+            var family = families[i / 2];
+            host.UI.Pictures.Register(i % 2 == 1 ? OpponentName(family) : FighterName(family), Size, Size, painted[i]);
         }
     }
 

@@ -40,6 +40,9 @@ public sealed class PortraitTests
             Assert.NotNull(hostile);
             Assert.Equal((Size, Size), (own!.Width, own.Height));
             Assert.Equal((Size, Size), (hostile!.Width, hostile.Height));
+            // Painted all at once, each still lands under its own name.
+            Assert.Equal(RobotPortraits.Paint(family, hostile: false), own.Pixels.ToArray());
+            Assert.Equal(RobotPortraits.Paint(family, hostile: true), hostile.Pixels.ToArray());
         }
         Assert.Equal("Portrait Hostile Heavy", RobotPortraits.OpponentName(RobotFamily.Heavy));
     }
