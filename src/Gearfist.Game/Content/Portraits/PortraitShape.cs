@@ -43,8 +43,8 @@ internal readonly struct PortraitShape
         new(Kind.Box, new Vector2(x, y), new Vector2(width, height) * 0.5f, default, MathF.Min(corner, MathF.Min(width, height) * 0.5f), turn,
             new Vector2(0.2f), MathF.Min(0.02f, MathF.Min(width, height) * 0.3f));
 
-    public static PortraitShape Oval(float x, float y, float width, float height, float turn = 0f) =>
-        new(Kind.Oval, new Vector2(x, y), new Vector2(width, height) * 0.5f, default, 0f, turn, default, 0f);
+    public static PortraitShape Oval(float x, float y, float width, float height) =>
+        new(Kind.Oval, new Vector2(x, y), new Vector2(width, height) * 0.5f, default, 0f, 0f, default, 0f);
 
     public static PortraitShape Circle(float x, float y, float diameter) => Oval(x, y, diameter, diameter);
 
@@ -52,8 +52,9 @@ internal readonly struct PortraitShape
     public static PortraitShape Pill(float x0, float y0, float x1, float y1, float thickness) =>
         new(Kind.Pill, new Vector2(x0, y0), new Vector2(x1, y1), default, thickness * 0.5f, 0f, default, 0f);
 
-    public static PortraitShape Triangle(Vector2 a, Vector2 b, Vector2 c, float corner = 0.004f) =>
-        new(Kind.Triangle, a, b, c, corner, 0f, default, 0.015f);
+    /// <summary>A triangle with its corners a little rounded, so they smooth like the other shapes' edges.</summary>
+    public static PortraitShape Triangle(Vector2 a, Vector2 b, Vector2 c) =>
+        new(Kind.Triangle, a, b, c, 0.004f, 0f, default, 0.015f);
 
     /// <summary>The box shaded as a cylinder across x (a rod standing up) or y (one lying down), 0 flat to 1 round.</summary>
     public PortraitShape Curved(float across, float down) => new(kind, a, b, c, radius, cos, sin, new Vector2(across, down), bevel);
