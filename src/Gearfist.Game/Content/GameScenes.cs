@@ -1,4 +1,5 @@
 using Gearfist.Engine.Hosting;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content.Training;
 using Gearfist.Game.Flow;
 
@@ -14,8 +15,7 @@ public static class GameScenes
     {
         scenes.Register(0, LoadingScene.SceneName, LoadingScene.Build);
         scenes.Register(MenuScene.BuildIndex, MenuScene.SceneName, MenuScene.Build);
-        // The placeholder arena stands in for the fight until the real one is built.
-        scenes.Register(GameBuildIndex, LevelLaunch.GameSceneName, PlaceholderArena.Build);
+        scenes.Register(GameBuildIndex, LevelLaunch.GameSceneName, FightArena.Build);
         scenes.Register(TrainingArena.BuildIndex, TrainingArena.SceneName, TrainingArena.Build);
         scenes.Register(ModelViewer.BuildIndex, ModelViewer.SceneName, ModelViewer.Build);
     }

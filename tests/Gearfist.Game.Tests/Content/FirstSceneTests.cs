@@ -14,7 +14,9 @@ public class FirstSceneTests
         var host = new GameHost(3) { ThrowOnBehaviourException = true };
         var backend = new HeadlessBackend(host, 0.02f);
         GameScenes.Register(host.Scenes);
-        host.LoadSceneNow(LevelLaunch.GameSceneName);
+        // The first stand-in arena, no longer the fight scene, is still loaded on its own.
+        host.Scenes.Register(97, "Placeholder Arena", PlaceholderArena.Build);
+        host.LoadSceneNow("Placeholder Arena");
         backend.Run(2);
         return (host, backend);
     }

@@ -35,7 +35,14 @@ public sealed class EndToEndTests
         Assert.Equal(1, rig.Prefs.GetInt(SavedKeys.Lvlunlock(1), 0));
         Assert.True(rig.Prefs.FlushCount >= 2, "The save is flushed on every scene load.");
 
+        // The fight waits on its mission card, up once the level has started: Enter starts the
+        // fight, Esc pauses it, and the pause panel's home button, one step right of resume, goes back.
+        rig.Backend.Run(3);
+        Tap(Key.Enter);
+        rig.Backend.RunSeconds(1.2f);
         Tap(Key.Escape);
+        Tap(Key.Right);
+        Tap(Key.Enter);
         rig.Backend.Run(1);
         Assert.Equal(MenuScene.SceneName, rig.SceneName);
         // A fresh menu: its own controller, the picks of the run kept.

@@ -202,7 +202,8 @@ public sealed class MenuControlsTests
     public void The_stand_in_fight_goes_back_to_the_menu_by_button_or_Esc(bool byKey)
     {
         var rig = new MenuRig();
-        rig.Host.LoadSceneNow(LevelLaunch.GameSceneName);
+        rig.Host.Scenes.Register(97, "Placeholder Arena", PlaceholderArena.Build);
+        rig.Host.LoadSceneNow("Placeholder Arena");
         rig.Backend.Run(1);
 
         if (byKey) rig.Backend.TapAt(1, Key.Escape);

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Gearfist.Engine.Physics;
+using Gearfist.Engine.Rendering;
+using Gearfist.Engine.Scene;
+using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Fighters;
+using Gearfist.Game.Content.Opponents;
+using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Flow;
+using Gearfist.Game.Opponents;
+using Gearfist.Game.Progression;
+
+namespace Gearfist.Game.Content.FightScene;
+
+/// <summary>
+/// The fight scene "01_Game": the street under the fight camera, the audio player, the controls
+/// and the fight interface, the object pool with the falling-box warnings, the level clock, and
+/// the level controller with its panels, its fighter prototypes and one root per mode holding the
+/// levels of that mode. The level controller switches on the root of the mode played; that root
+/// switches on the level picked and has the fighter made.
+/// </summary>
+public static class FightArena
+{
+    public static void Build(GameScene scene)
+    {
+        var host = scene.Host;
+        GameLayers.Define();
+        // Opponents take their names and hit effect by name.
+        OpponentPrototypes.Register(host);
+        // Coins are picked up by the fighter alone: opponents walk through them.
+        host.Physics.IgnoreLayerCollision(GameLayers.Coin, GameLayers.Enemy);
+
+        var settings = host.Rendering.Settings;
+        settings.FogColor = FightStreet.Sky;
+        settings.FogDensity = 0.012f;
+        settings.AmbientSky = new Color(0.2f, 0.24f, 0.36f);
+        settings.AmbientGround = new Color(0.12f, 0.09f, 0.07f);
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.Forward = new Vector3(0.45f, -0.85f, -0.5f);
+        sun.AddComponent(new Light { Color = new Color(1f, 0.9f, 0.78f), Intensity = 1.05f });
+
+        FightStreet.Build(scene);
+        Camera(scene);
+        AudioContent.Create(scene, SceneMusic.Fight);
+        FightControls.CreateInputManager(scene);
+        var fight = FightControls.CreateInterface(scene);
+        // The wallet lives from the first scene on; a fight started on its own brings one (a second one removes itself).
+        WalletContent.Create(scene);
+        // A fighter never seen on its upgrade screen fights with its starting values.
+        FighterRoster.WriteStartingValues(host.Prefs, characterSelection.currentPlayer);
+        scene.CreateObject("ObjectPooler").AddComponent(new R_ObjectPooler
+        {
+            _pools = [new R_ObjectPooler.Pool { tag = FallingBoxContent.WarningTag, prefab = FallingBoxContent.Warning(), size = FallingBoxContent.PoolSize }],
+        });
+
+        var level = scene.CreateObject("GameMangaer").AddComponent(new GameMangaer
+        {
+            Characters = Fighters(), PrevPosbeforRevived = scene.CreateObject("PrevPosbeforRevived"),
+        });
+        var canvas = scene.CreateObject("Level Canvas");
+        canvas.AddComponent<Canvas>();
+        var clock = FightPanels.Build(canvas, level, fight);
+        scene.CreateObject("TimeManager").AddComponent(new TimeManager { TimerText = clock });
+        GameCameraContent.CreateHandPointer(scene, canvas);
+        level.Modes = Modes(scene, level);
+    }
+
+    /// <summary>The fighter prototypes, each able to pick up coins and free a captive.</summary>
+    static SceneObject[] Fighters()
+    {
+        var fighters = FighterPrototypes.Build();
+        var sparkle = Sparkle();
+        foreach (var fighter in fighters) fighter.AddComponent(new TriggerCheck { pickupEffect = sparkle });
+        return fighters;
+    }
+
+    /// <summary>One root per mode, all off: Adventure with its belt, the duel still to come, Destruction and Monster.</summary>
+    static SceneObject[] Modes(GameScene scene, GameMangaer level)
+    {
+        var host = scene.Host;
+        var opponents = OpponentPrototypes.Build(host);
+
+        var adventure = scene.CreateObject("Adventure");
+        var belt = new SceneObject("Belt 1", adventure);
+        belt.AddComponent(new Beltlevelmanager { Levels = Levels(host, belt, "Level", StreetLevels.BeltOne, opponents) });
+        belt.SetActive(false);
+        level.belts = [belt];
+
+        var duel = scene.CreateObject("Online Duel");
+
+        var destruction = scene.CreateObject("Destruction");
+        destruction.AddComponent(new destructionmodeingame
+        {
+            Levels = Levels(host, destruction, "Destruction Level", StreetLevels.Destruction, opponents),
+            randomenviroment = [StreetDressing.Roadworks(destruction), StreetDressing.Market(destruction)],
+        });
+
+        var monster = scene.CreateObject("Monster");
+        monster.AddComponent(new monstermodeingame { Levels = Levels(host, monster, "Monster Level", StreetLevels.Monster, opponents) });
+
+        var modes = new[] { adventure, duel, destruction, monster };
+        foreach (var mode in modes) mode.SetActive(false);
+        return modes;
+    }
+
+    static SceneObject[] Levels(Engine.Hosting.GameHost host, SceneObject parent, string name, LevelPlan[] plans, SceneObject[] opponents)
+    {
+        var roots = new SceneObject[plans.Length];
+        for (int i = 0; i < plans.Length; i++) roots[i] = StreetLevel.Build(host, parent, name + " " + (i + 1), plans[i], opponents);
+        return roots;
+    }
+
+    /// <summary>The fight camera rig, kept within the street; a wave's gate holds it a little short of the gate.</summary>
+    static void Camera(GameScene scene)
+    {
+        var rig = scene.CreateObject("GameCamera");
+        rig.AddComponent(new CameraFollow
+        {
+            MinLeft = FightStreet.LeftEnd - 7f, MaxRight = FightStreet.RightEnd + 7f, AreaColliderViewOffset = 3f,
+            distanceToTarget = 9.5f, heightOffset = -2.2f,
+        });
+        var camera = scene.CreateObject("Main Camera", rig);
+        camera.Tag = "MainCamera";
+        camera.AddComponent(new Camera { FieldOfView = 45f, Background = FightStreet.Sky });
+        camera.AddComponent(new CamShake());
+        camera.AddComponent(new CamSlowMotionDelay());
+    }
+
+    /// <summary>A burst of gold where a coin is picked up.</summary>
+    static SceneObject Sparkle()
+    {
+        var sparkle = new SceneObject("Coin Sparkle");
+        sparkle.AddComponent(new ParticleSystem
+        {
+            Shape = ParticleShape.Sphere, Radius = 0.2f, RateOverTime = 0f, Bursts = [new ParticleBurst(0f, 16)], Looping = false,
+            Duration = 0.4f, StartLifetime = new FloatRange(0.3f, 0.6f), StartSpeed = new FloatRange(1.5f, 3f),
+            StartSize = new FloatRange(0.06f, 0.1f), GravityModifier = 0.3f,
+            StartColor = new Color(1f, 0.9f, 0.35f), EndColor = new Color(1f, 0.6f, 0.1f, 0f), MaxParticles = 16,
+        });
+        return sparkle;
+    }
+}

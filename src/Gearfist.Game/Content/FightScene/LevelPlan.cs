@@ -1,0 +1,28 @@
+using Gearfist.Game.Content.Opponents;
+
+namespace Gearfist.Game.Content.FightScene;
+
+/// <summary>
+/// One level of the street as data: its waves of opponents, the mission text and prize, and what
+/// kind of level it is. A bonus level has coins to pick up and a clock that ends in a win; a timed
+/// level a clock that ends in a loss; a rescue level a captive at the far end to free.
+/// </summary>
+public sealed record LevelPlan(string Objective, int Prize, OpponentKind[][] Waves)
+{
+    public bool Bonus { get; init; }
+    public bool TimeLimit { get; init; }
+
+    /// <summary>Seconds on the clock of a bonus or timed level.</summary>
+    public float Time { get; init; }
+
+    /// <summary>Coins laid along the street.</summary>
+    public int Coins { get; init; }
+
+    public bool Rescue { get; init; }
+
+    /// <summary>The last blow of the level plays in slow motion.</summary>
+    public bool SlowLastHit { get; init; }
+
+    /// <summary>Opponents engaging at once.</summary>
+    public int MaxAttackers { get; init; } = 3;
+}

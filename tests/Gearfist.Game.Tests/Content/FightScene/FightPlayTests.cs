@@ -1,0 +1,187 @@
+using System.Numerics;
+using Gearfist.Engine.Platform;
+using Gearfist.Game.Content;
+using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Economy;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Flow;
+using Gearfist.Game.Opponents;
+using Gearfist.Game.Tests.Flow;
+
+namespace Gearfist.Game.Tests.Content.FightScene;
+
+/// <summary>Levels of the first belt played through: won, lost, revived, paused.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class FightPlayTests
+{
+    [Fact]
+    public void From_the_menu_through_the_first_level_to_the_complete_panel_paying_the_prize_and_opening_level_two()
+    {
+        var menu = new MenuRig();
+        menu.OpenMenu().Press("Play", "Adventure", "Belt 1", "Level 1");
+        menu.RunUntilScene(LevelLaunch.GameSceneName, MainMangaer.instance!.LoadingScreenPercentText!);
+        var backend = menu.Backend;
+        backend.Run(2);
+        var level = GameMangaer.instance!;
+        int before = Wallet().GetCoins();
+
+        menu.Button("Start").Click();
+        backend.RunSeconds(1.2f);
+        Assert.Equal(1f, menu.Host.Clock.TimeScale);
+        Assert.True(level.panels[3].ActiveSelf);
+
+        Beat(menu, level);
+        var waves = EnemyWaveSystem.instance!;
+        Assert.Equal(1, waves.currentWave);
+        // The cleared gate lets the fighter through; walking into it wakes the second wave.
+        Assert.True(waves.EnemyWaves[0].AreaCollider!.IsTrigger);
+        Assert.All(waves.EnemyWaves[1].EnemyList, o => Assert.False(o.ActiveSelf));
+        WalkRightUntil(menu, () => waves.EnemyWaves[1].EnemyList[0].ActiveSelf, seconds: 12f);
+        Assert.False(waves.EnemyWaves[0].AreaCollider!.IsAlive);
+
+        Beat(menu, level);
+        Assert.True(waves.obj0);
+        Assert.True(level.isgamecompleted);
+        backend.RunSeconds(7.5f);
+
+        Assert.True(level.panels[2].ActiveSelf);
+        int health = int.Parse(level.Startext!.Value);
+        Assert.InRange(health, 1, 200);
+        Assert.Equal((StreetLevels.BeltOne[0].Prize, 0), (int.Parse(level.BonusRewardTxt!.Value), int.Parse(level.CoinsPickRwdTxt!.Value)));
+        Assert.Equal(StreetLevels.BeltOne[0].Prize + health, level.totalReward);
+        Assert.Equal(level.totalReward.ToString(), level.TotalPrizeText!.Value);
+        Assert.Equal(before + level.totalReward, Wallet().GetCoins());
+        Assert.Equal(2, menu.Prefs.GetInt(SavedKeys.Lvlunlock(1), 0));
+        Assert.True(level.nextbutton!.ActiveSelf);
+
+        menu.Button("Next").Click();
+        backend.Run(2);
+        Assert.Equal((LevelLaunch.GameSceneName, 2), (menu.SceneName, levelselection.levelNumber));
+        Assert.True(EnemyWaveSystem.instance!.isbonuslevel);
+    }
+
+    [Fact]
+    public void A_fallen_fighter_is_offered_a_revive_and_declining_it_pays_the_consolation_coins()
+    {
+        var rig = new FightRig();
+        rig.StartFight();
+        int before = rig.Coins;
+
+        rig.Fighter!.GetComponent<PlayerCombat>()!.Hit(new DamageObject(0, rig.Waves.EnemyWaves[0].EnemyList[0]) { damage = 100000f });
+        rig.Backend.RunSeconds(3.5f);
+        Assert.True(rig.Level.isgamefailed);
+        Assert.True(rig.Level.Revivepanel!.ActiveSelf);
+
+        rig.Button("Revive Panel", "No Thanks").Click();
+        rig.Backend.Run(2);
+        Assert.False(rig.Level.Revivepanel.ActiveSelf);
+        Assert.True(rig.Level.panels[1].ActiveSelf);
+        Assert.InRange(rig.Level.lvlfailprize, 50, 149);
+        Assert.Equal(rig.Level.lvlfailprize.ToString(), rig.Level.levelfailedtotalprizetext!.Value);
+        Assert.Equal(before + rig.Level.lvlfailprize, rig.Coins);
+
+        rig.Button("Level Failed Panel", "Home").Click();
+        rig.Backend.Run(2);
+        Assert.Equal(MenuScene.SceneName, rig.Host.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_revive_brings_a_new_fighter_where_the_last_one_fell_and_the_fight_goes_on()
+    {
+        var rig = new FightRig();
+        rig.StartFight();
+        var first = rig.Fighter!;
+        first.GetComponent<PlayerCombat>()!.Hit(new DamageObject(0, rig.Waves.EnemyWaves[0].EnemyList[0]) { damage = 100000f });
+        rig.Backend.RunSeconds(3.5f);
+        var fell = rig.Level.PrevPosbeforRevived!.Transform.Position;
+
+        rig.Button("Revive Panel", "Revive").Click();
+        rig.Backend.RunSeconds(1f);
+
+        var second = rig.Fighter!;
+        Assert.NotSame(first, second);
+        Assert.False(rig.Level.isgamefailed);
+        Assert.Equal(fell.X, second.Transform.Position.X, 1);
+        Assert.True(second.GetComponent<HealthSystem>()!.CurrentHp > 0f);
+    }
+
+    [Fact]
+    public void Esc_pauses_the_fight_and_again_resumes_it()
+    {
+        var rig = new FightRig();
+        rig.StartFight();
+
+        rig.Backend.TapAt(1, Key.Escape);
+        rig.Backend.Run(2);
+        Assert.True(rig.Level.Pausepanel!.ActiveSelf);
+        Assert.Equal(0f, rig.Host.Clock.TimeScale);
+
+        rig.Backend.TapAt(1, Key.Escape);
+        rig.Backend.Run(2);
+        Assert.False(rig.Level.Pausepanel.ActiveSelf);
+        Assert.Equal(1f, rig.Host.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void On_the_bonus_level_a_coin_walked_into_counts_and_the_clock_running_out_wins()
+    {
+        var rig = new FightRig(level: 2);
+        rig.StartFight();
+        var coin = rig.Level.belts[0].GetComponent<Beltlevelmanager>()!.Levels[1].Transform.FindDeep("Coin")!.SceneObject;
+        var fighter = rig.Fighter!;
+        fighter.GetComponent<Engine.Physics.Rigidbody>()!.Position = coin.Transform.Position + new Vector3(0.9f, -1f, 0f);
+        WalkRightUntil(rig.Backend, () => !coin.IsAlive, seconds: 3f);
+
+        Assert.Equal(1, TriggerCheck.counter);
+        Assert.Equal("1", rig.Level.coincounter!.Value);
+        rig.Backend.RunSeconds(StreetLevels.BeltOne[1].Time);
+        Assert.True(rig.Waves.obj1);
+        Assert.True(rig.Level.isgamecompleted);
+    }
+
+    [Fact]
+    public void On_the_rescue_level_clearing_the_waves_is_not_enough_until_the_captive_is_touched()
+    {
+        var rig = new FightRig(level: 4);
+        rig.StartFight();
+        var waves = rig.Waves;
+        while (waves.currentWave < waves.EnemyWaves.Length)
+        {
+            rig.BeatWave();
+            if (waves.currentWave < waves.EnemyWaves.Length) waves.StartNewWave();
+            rig.Backend.Run(2);
+        }
+        rig.Backend.RunSeconds(1f);
+        Assert.True(waves.obj0);
+        Assert.False(rig.Level.isgamecompleted);
+
+        var captive = GirlDancing.instance!;
+        rig.Fighter!.GetComponent<Engine.Physics.Rigidbody>()!.Position = captive.Transform.Position + new Vector3(1.2f, 0f, 0f);
+        WalkRightUntil(rig.Backend, () => waves.Girlisfree, seconds: 3f);
+        rig.Backend.Run(2);
+        Assert.True(rig.Level.isgamecompleted);
+    }
+
+    static CurrencyManager Wallet() => CurrencyManager.instance!;
+
+    static void Beat(MenuRig menu, GameMangaer level)
+    {
+        var waves = EnemyWaveSystem.instance!;
+        foreach (var opponent in waves.EnemyWaves[waves.currentWave].EnemyList.ToArray())
+            opponent.GetComponent<EnemyAI>()!.Hit(new DamageObject(0, level.instantiatedPlayer) { damage = 100000f, DefenceOverride = true });
+        menu.Backend.RunSeconds(3f);
+    }
+
+    static void WalkRightUntil(MenuRig menu, Func<bool> done, float seconds) => WalkRightUntil(menu.Backend, done, seconds);
+
+    /// <summary>Holds D (screen right) until <paramref name="done"/> holds, for at most <paramref name="seconds"/>.</summary>
+    static void WalkRightUntil(Engine.Hosting.HeadlessBackend backend, Func<bool> done, float seconds)
+    {
+        backend.KeyDownAt(1, Key.D);
+        backend.Run(1);
+        for (float t = 0f; t < seconds && !done(); t += FightRig.Frame) backend.Run(1);
+        backend.KeyUpAt(1, Key.D);
+        backend.Run(1);
+        Assert.True(done(), "walking right never got there");
+    }
+}

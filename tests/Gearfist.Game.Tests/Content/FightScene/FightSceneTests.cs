@@ -1,0 +1,86 @@
+using Gearfist.Engine.Scene;
+using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Content.Opponents;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Flow;
+using Gearfist.Game.Opponents;
+
+namespace Gearfist.Game.Tests.Content.FightScene;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class FightSceneTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Each_level_of_the_first_belt_stands_still_on_its_mission_card_with_its_waves_asleep(int number)
+    {
+        var rig = new FightRig(level: number);
+        var plan = StreetLevels.BeltOne[number - 1];
+        var level = rig.Level;
+
+        var belt = level.belts[0].GetComponent<Beltlevelmanager>()!;
+        for (int i = 0; i < belt.Levels.Length; i++) Assert.Equal(i == number - 1, belt.Levels[i].ActiveSelf);
+        Assert.Equal(0f, rig.Host.Clock.TimeScale);
+        Assert.True(level.StartObjectivepanel!.ActiveSelf);
+        Assert.Equal(plan.Objective, level.LevelObjectiveText!.Value);
+
+        var fighter = rig.Fighter!;
+        Assert.True(fighter.ActiveInHierarchy);
+        Assert.Equal(StreetLevel.PlayerStart.X, fighter.Transform.Position.X, 2);
+        Assert.NotNull(fighter.GetComponent<TriggerCheck>());
+
+        var waves = rig.Waves;
+        Assert.Equal(plan.Waves.Length, waves.EnemyWaves.Length);
+        Assert.Equal(plan.Waves.Sum(w => w.Length), waves.totalEnemies);
+        Assert.Equal(waves.totalEnemies, level.Progressbar!.MaxValue);
+        Assert.Equal((plan.Prize, plan.Bonus, plan.TimeLimit, plan.Rescue), (waves.Levelprice, waves.isbonuslevel, waves.istimelimitlevel, waves.Girlmission));
+        // The first wave is awake and holds the camera at its gate; the later ones sleep behind theirs.
+        Assert.All(waves.EnemyWaves[0].EnemyList, o => Assert.True(o.ActiveSelf));
+        Assert.All(waves.EnemyWaves.Skip(1).SelectMany(w => w.EnemyList), o => Assert.False(o.ActiveSelf));
+        Assert.True(waves.EnemyWaves[0].AreaCollider!.SceneObject.ActiveSelf);
+        Assert.All(waves.EnemyWaves.Skip(1), w => Assert.False(w.AreaCollider!.SceneObject.ActiveSelf));
+        Assert.Same(waves.EnemyWaves[0].AreaCollider, rig.Host.FindObjectOfType<CameraFollow>()!.CurrentAreaCollider);
+
+        Assert.Equal(plan.Bonus || plan.TimeLimit, level.timeimage!.ActiveSelf);
+        Assert.Equal(plan.Bonus, level.coincounterbox!.ActiveSelf);
+        Assert.Equal(plan.Coins, Count(belt.Levels[number - 1], "Coin"));
+        Assert.Equal(plan.Rescue, GirlDancing.instance is { IsAlive: true });
+        bool boss = waves.EnemyWaves[^1].EnemyList.Any(o => o.Name == "Warlord");
+        Assert.Equal(number == 5, boss);
+    }
+
+    [Theory]
+    [InlineData(0, "Adventure", true)]
+    [InlineData(1, "Online Duel", false)]
+    [InlineData(2, "Destruction", true)]
+    [InlineData(3, "Monster", true)]
+    public void Each_mode_switches_on_its_own_root_and_only_the_duel_comes_without_a_fighter(int mode, string root, bool fighter)
+    {
+        var rig = new FightRig(mode, level: 4);
+        var level = rig.Level;
+
+        for (int i = 0; i < level.Modes.Length; i++) Assert.Equal(i == mode, level.Modes[i].ActiveSelf);
+        Assert.Equal(root, level.Modes[mode].Name);
+        Assert.Equal(fighter, level.instantiatedPlayer is { IsAlive: true });
+        Assert.Equal(mode != 1, level.pausebtn!.ActiveSelf);
+        Assert.Equal(mode is 0 or 2, level.Progressbar!.SceneObject.ActiveSelf);
+        if (mode == 2)
+        {
+            var destruction = level.Modes[2].GetComponent<destructionmodeingame>()!;
+            Assert.Single(destruction.randomenviroment, d => d.ActiveSelf);
+            Assert.True(destruction.Levels[3].ActiveSelf);
+        }
+        if (mode == 3) Assert.True(level.Modes[3].GetComponent<monstermodeingame>()!.Levels[3].ActiveSelf);
+    }
+
+    static int Count(SceneObject root, string name)
+    {
+        int count = root.Name == name ? 1 : 0;
+        foreach (var child in root.Transform.Children) count += Count(child.SceneObject, name);
+        return count;
+    }
+}
