@@ -190,9 +190,13 @@ public static class FightControls
 
         var frame = Node(track, "Portrait Frame", new Vector2(left ? 0f : 1f, 0.5f), new Vector2(-side * 52f, -12f), new Vector2(88f));
         frame.AddComponent(new Image { Color = Ink, RaycastTarget = false });
+        // Untinted: the robot's picture shows as painted.
         var portrait = Node(frame, "Portrait", Centre, Vector2.Zero, new Vector2(80f))
-            .AddComponent(new Image { Color = new Color(0.3f, 0.34f, 0.42f), RaycastTarget = false });
+            .AddComponent(new Image { Color = Color.White, RaycastTarget = false });
 
+        // A dim band under the name keeps it readable over bright scenery.
+        Node(root, "Name Band", Centre, new Vector2(side * 40f, -22f), new Vector2(460f, 30f))
+            .AddComponent(new Image { Color = Ink.WithAlpha(0.45f), RaycastTarget = false });
         var label = Label(root, "Name", "", new Vector2(side * 40f, -22f), new Vector2(460f, 30f), 24f,
             left ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight);
         return root.AddComponent(new UIHUDHealthBar

@@ -3,6 +3,7 @@ using Gearfist.Engine.Animation;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Robots;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Fighters;
@@ -62,7 +63,7 @@ public static class FighterPrototypes
     }
 
     /// <summary>The picture the player's health bar shows for a fighter of <paramref name="family"/>.</summary>
-    public static string PortraitName(RobotFamily family) => "Portrait " + family;
+    public static string PortraitName(RobotFamily family) => RobotPortraits.FighterName(family);
 
     static PlayerCombat Armed(PlayerCombat combat, FighterProfile p)
     {

@@ -5,6 +5,7 @@ using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Robots;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Fighters;
@@ -88,7 +89,7 @@ public static partial class OpponentPrototypes
     }
 
     /// <summary>The picture the opponent's health bar shows for a hostile robot of <paramref name="family"/>.</summary>
-    public static string PortraitName(RobotFamily family) => "Portrait Hostile " + family;
+    public static string PortraitName(RobotFamily family) => RobotPortraits.OpponentName(family);
 
     /// <summary>Light and fast: a jab, a cross and a front kick in turn, often, soon up again.</summary>
     static EnemyAI Quick() => new()

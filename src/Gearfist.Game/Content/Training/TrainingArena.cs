@@ -7,6 +7,7 @@ using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content.Animation;
 using Gearfist.Game.Content.Fighters;
+using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Robots;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Fighters;
@@ -53,6 +54,8 @@ public static class TrainingArena
         sun.Transform.Forward = new Vector3(0.35f, -0.85f, -0.4f);
         sun.AddComponent(new Light { Color = new Color(1f, 0.93f, 0.85f), Intensity = 1.1f });
 
+        // Painted once a run: the bars' portraits outlive every scene.
+        if (!host.UI.Pictures.Contains(RobotPortraits.FighterName(RobotFamily.Basic))) RobotPortraits.Register(host);
         Hall(scene);
         Camera(scene);
         AudioContent.Create(scene, SceneMusic.Fight);
@@ -69,11 +72,13 @@ public static class TrainingArena
         mark.Transform.Rotation = Quaternion.Identity;
 
         for (int i = 0; i < DummyMarks.Length; i++) Dummy(scene, "Training Dummy " + (i + 1), DummyMarks[i]);
-        Partner(scene, PartnerMark);
+        var partner = Partner(scene, PartnerMark);
 
         scene.CreateObject("Training").AddComponent(new TrainingCoach
         {
             Prototype = FighterPrototypes.Build()[fighter], SpawnPoint = mark, Interface = ui.Manager, PlayerBar = ui.PlayerBar,
+            PartnerBar = ui.OpponentBar, Partner = partner.SceneObject, PartnerName = "SPARRING BOT",
+            PartnerPortrait = RobotPortraits.OpponentName(RobotFamily.Work),
         });
     }
 

@@ -22,6 +22,12 @@ public sealed class TrainingCoach : Behaviour
     /// <summary>The fighter's bar: with no level controller here to name the fighter, the coach does.</summary>
     public UIHUDHealthBar? PlayerBar;
 
+    /// <summary>The opponent's bar, which the coach names for the sparring robot (it is no opponent of a level).</summary>
+    public UIHUDHealthBar? PartnerBar;
+    public SceneObject? Partner;
+    public string PartnerName = "";
+    public string? PartnerPortrait;
+
     /// <summary>Seconds between the fallen fighter going and the new one standing.</summary>
     public float respawnDelay = 1.5f;
 
@@ -32,6 +38,18 @@ public sealed class TrainingCoach : Behaviour
 
     // Before the camera's start, so the camera finds the fighter it follows.
     public override int ExecutionOrder => -100;
+
+    protected override void OnEnable() => HealthSystem.onHealthChange += NamePartner;
+
+    protected override void OnDisable() => HealthSystem.onHealthChange -= NamePartner;
+
+    // The bar names only opponents of a level; the robot's name comes back on every change, as a floored bar's hiding clears it.
+    void NamePartner(float percentage, SceneObject unit)
+    {
+        if (unit != Partner || PartnerBar == null) return;
+        if (PartnerBar.nameField != null) PartnerBar.nameField.Value = PartnerName;
+        if (PartnerBar.enemypotrait != null) PartnerBar.enemypotrait.Sprite = PartnerPortrait;
+    }
 
     protected override void Start()
     {

@@ -71,6 +71,7 @@ public sealed class TrainingArenaTests
         Assert.True(bar.HpSlider!.SceneObject.ActiveInHierarchy);
         Assert.Equal(profile.Durability / arena.FighterHealth.MaxHp, bar.HpSlider.Value, 4);
         Assert.Equal((name, FighterPrototypes.PortraitName(profile.Family)), (bar.nameField!.Value, bar.playerPortrait!.Sprite));
+        Assert.True(arena.Host.UI.Pictures.Contains(bar.playerPortrait.Sprite));
     }
 
     [Fact]
@@ -103,6 +104,8 @@ public sealed class TrainingArenaTests
         arena.Partner.Hit(new DamageObject(0, arena.Fighter) { damage = 1f, knockDown = true });
         arena.Backend.Run(10);
         Assert.Equal("KnockDown_Up", floored.GetCurrentStateInfo(0).Name);
+        var bar = arena.Host.Find("Opponent Bar")!.GetComponent<UIHUDHealthBar>()!;
+        Assert.Equal(("SPARRING BOT", "Portrait Hostile Work"), (bar.nameField!.Value, bar.enemypotrait!.Sprite));
         // It takes no blows while down, and it is up again in under three seconds.
         int taken = arena.Partner.BlowsTaken;
         arena.Partner.Hit(new DamageObject(0, arena.Fighter) { damage = 1f });
