@@ -1,19 +1,21 @@
 using System.Globalization;
 using Gearfist.Game.Content;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content.Training;
 
 namespace Gearfist.App;
 
 /// <summary>The command line: switches that let scripts and the window tests drive the game.</summary>
-internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false, string? MenuScreen = null, string? Training = null, bool Pictures = false)
+internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false, string? MenuScreen = null, string? Training = null, bool Pictures = false, string? Fight = null)
 {
-    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer] [--menu-screen <screen>] [--training <moment>] [--pictures]";
+    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer] [--menu-screen <screen>] [--training <moment>] [--fight <moment>] [--pictures]";
 
     /// <summary>
     /// Reads <c>--screenshot &lt;file.png&gt;</c> (save one frame early on) and <c>--frames &lt;count&gt;</c>
     /// (quit after that many frames), <c>--viewer</c> (open the robot model viewer instead of the game) and
     /// <c>--menu-screen &lt;screen&gt;</c> (open the menu straight on one of its screens, for screenshots) and
-    /// <c>--training &lt;moment&gt;</c> (open the training hall and act out one moment; a screenshot is taken once it holds) and
+    /// <c>--training &lt;moment&gt;</c> (open the training hall and act out one moment; a screenshot is taken once it holds),
+    /// <c>--fight &lt;moment&gt;</c> (the same on the first level of the first belt, on a save of its own) and
     /// <c>--pictures</c> (open the sheet of robot portraits).
     /// Anything else, a missing value or a switch given twice is an error.
     /// </summary>
@@ -36,7 +38,7 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
                 options = options with { Pictures = true };
                 continue;
             }
-            if (name is not ("--screenshot" or "--frames" or "--menu-screen" or "--training"))
+            if (name is not ("--screenshot" or "--frames" or "--menu-screen" or "--training" or "--fight"))
             {
                 error = $"Unknown argument '{name}'.";
                 return false;
@@ -66,6 +68,16 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
                     return false;
                 }
                 options = options with { Training = value };
+            }
+            else if (name == "--fight")
+            {
+                if (options.Fight != null) return Twice(name, out error);
+                if (!FightShowcase.Names.ContainsKey(value))
+                {
+                    error = $"--fight wants one of {string.Join(", ", FightShowcase.Names.Keys)}, not '{value}'.";
+                    return false;
+                }
+                options = options with { Fight = value };
             }
             else if (name == "--screenshot")
             {

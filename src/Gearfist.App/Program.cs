@@ -6,8 +6,10 @@ using Gearfist.Engine.Platform;
 using Gearfist.Engine.Raylib;
 using Gearfist.Engine.Raylib.Audio;
 using Gearfist.Game.Content;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Training;
+using Gearfist.Game.Flow;
 
 namespace Gearfist.App;
 
@@ -34,7 +36,8 @@ internal static class Program
         }
 
         // The host flushes the save whenever a scene loads; the window adds focus loss and quitting.
-        var prefs = FilePreferenceStore.OpenDefault();
+        // A fight acted out for a picture pays and unlocks on a save of its own, never the player's.
+        PreferenceStore prefs = options.Fight != null ? new MemoryPreferenceStore() : FilePreferenceStore.OpenDefault();
         var host = new GameHost(Environment.TickCount) { Prefs = prefs, Urls = new UrlOpener() };
         AppDomain.CurrentDomain.ProcessExit += (_, _) => prefs.Flush();
         GameScenes.Register(host.Scenes);
@@ -62,6 +65,13 @@ internal static class Program
                 host.LoadSceneNow(TrainingArena.SceneName);
                 host.CreateObject("Showcase").AddComponent(new TrainingShowcase { moment = TrainingShowcase.Names[options.Training] });
             }
+            else if (options.Fight != null)
+            {
+                host.Prefs.SetInt(SavedKeys.ModetoPlay, 0);
+                (Beltselection.beltNum, levelselection.levelNumber) = (1, 1);
+                host.LoadSceneNow(LevelLaunch.GameSceneName);
+                host.CreateObject("Showcase").AddComponent(new FightShowcase { moment = FightShowcase.Names[options.Fight] });
+            }
             else if (options.MenuScreen != null)
             {
                 host.LoadSceneNow(MenuScene.SceneName);
@@ -81,12 +91,15 @@ internal static class Program
     {
         int frameLimit = options.FrameLimit ?? int.MaxValue;
         // A training moment is caught once it holds still; anything else a few frames in.
-        var showcase = host.FindObjectOfType<TrainingShowcase>();
-        int screenshotFrame = options.ScreenshotPath == null || showcase != null ? -1 : Math.Min(ScreenshotFrame, frameLimit);
+        var training = host.FindObjectOfType<TrainingShowcase>();
+        var fight = host.FindObjectOfType<FightShowcase>();
+        bool showcase = training != null || fight != null;
+        int screenshotFrame = options.ScreenshotPath == null || showcase ? -1 : Math.Min(ScreenshotFrame, frameLimit);
         int targetFrameRate = int.MinValue;
         for (int frame = 1; frame <= frameLimit && !quitSignalled && !window.CloseRequested; frame++)
         {
-            if (showcase is { frozen: true } && options.ScreenshotPath != null && screenshotFrame < 0) screenshotFrame = frame + 1;
+            bool frozen = training is { frozen: true } || fight is { frozen: true };
+            if (frozen && options.ScreenshotPath != null && screenshotFrame < 0) screenshotFrame = frame + 1;
             // The game may change its frame rate at any time.
             if (host.Clock.TargetFrameRate != targetFrameRate)
             {
@@ -96,9 +109,9 @@ internal static class Program
             if (frame == screenshotFrame) window.RequestScreenshot(options.ScreenshotPath!);
             host.Frame(window.FrameSeconds);
             if (frame == screenshotFrame && !window.LastScreenshotSaved) return ExitCode.ScreenshotFailed;
-            if (frame == screenshotFrame && showcase != null) break;
+            if (frame == screenshotFrame && showcase) break;
         }
-        if (showcase != null && options.ScreenshotPath != null && screenshotFrame < 0) return ExitCode.ScreenshotFailed;
+        if (showcase && options.ScreenshotPath != null && screenshotFrame < 0) return ExitCode.ScreenshotFailed;
         Log.Info($"Gearfist closed after {host.Clock.FrameCount} frames.");
         return ExitCode.Success;
     }

@@ -18,7 +18,7 @@ namespace Gearfist.Game.Content.FightScene;
 /// and the fight interface, the object pool with the falling-box warnings, the level clock, and
 /// the level controller with its panels, its fighter prototypes and one root per mode holding the
 /// levels of that mode. The level controller switches on the root of the mode played; that root
-/// switches on the level picked and has the fighter made.
+/// switches on the level picked, with its own fight camera, and has the fighter made.
 /// </summary>
 public static class FightArena
 {
@@ -41,7 +41,6 @@ public static class FightArena
         sun.AddComponent(new Light { Color = new Color(1f, 0.9f, 0.78f), Intensity = 1.05f });
 
         FightStreet.Build(scene);
-        Camera(scene);
         AudioContent.Create(scene, SceneMusic.Fight);
         FightControls.CreateInputManager(scene);
         var fight = FightControls.CreateInterface(scene);
@@ -59,7 +58,8 @@ public static class FightArena
             Characters = Fighters(), PrevPosbeforRevived = scene.CreateObject("PrevPosbeforRevived"),
         });
         var canvas = scene.CreateObject("Level Canvas");
-        canvas.AddComponent<Canvas>();
+        // Over the fight interface.
+        canvas.AddComponent(new Canvas { SortOrder = 10 });
         var clock = FightPanels.Build(canvas, level, fight);
         scene.CreateObject("TimeManager").AddComponent(new TimeManager { TimerText = clock });
         GameCameraContent.CreateHandPointer(scene, canvas);
@@ -109,22 +109,6 @@ public static class FightArena
         var roots = new SceneObject[plans.Length];
         for (int i = 0; i < plans.Length; i++) roots[i] = StreetLevel.Build(host, parent, name + " " + (i + 1), plans[i], opponents);
         return roots;
-    }
-
-    /// <summary>The fight camera rig, kept within the street; a wave's gate holds it a little short of the gate.</summary>
-    static void Camera(GameScene scene)
-    {
-        var rig = scene.CreateObject("GameCamera");
-        rig.AddComponent(new CameraFollow
-        {
-            MinLeft = FightStreet.LeftEnd - 7f, MaxRight = FightStreet.RightEnd + 7f, AreaColliderViewOffset = 3f,
-            distanceToTarget = 9.5f, heightOffset = -2.2f,
-        });
-        var camera = scene.CreateObject("Main Camera", rig);
-        camera.Tag = "MainCamera";
-        camera.AddComponent(new Camera { FieldOfView = 45f, Background = FightStreet.Sky });
-        camera.AddComponent(new CamShake());
-        camera.AddComponent(new CamSlowMotionDelay());
     }
 
     /// <summary>A burst of gold where a coin is picked up.</summary>

@@ -98,17 +98,17 @@ public static class FightPanels
         var stars = new SceneObject[3];
         for (int i = 0; i < stars.Length; i++)
         {
-            var at = new Vector2((i - 1) * 130f, -130f - (i == 1 ? 14f : 0f));
+            var at = new Vector2((i - 1) * 130f, -125f - (i == 1 ? 12f : 0f));
             Burst(card, "Star Socket", Top, at, 70f, Dim);
             stars[i] = Node(card, "Star " + (i + 1), Top, at, new Vector2(80f));
             Burst(stars[i], "Star", Centre, Vector2.Zero, 76f, Gold);
             stars[i].SetActive(false);
         }
         level.stars = stars;
-        level.BonusRewardTxt = Row(card, "Level Prize", "LEVEL PRIZE", 40f);
-        level.CoinsPickRwdTxt = Row(card, "Coins Picked", "COINS PICKED UP", 0f);
-        level.Startext = Row(card, "Health Bonus", "HEALTH BONUS", -40f);
-        level.TotalPrizeText = Row(card, "Total", "TOTAL", -88f);
+        level.BonusRewardTxt = Row(card, "Level Prize", "LEVEL PRIZE", 64f);
+        level.CoinsPickRwdTxt = Row(card, "Coins Picked", "COINS PICKED UP", 26f);
+        level.Startext = Row(card, "Health Bonus", "HEALTH BONUS", -12f);
+        level.TotalPrizeText = Row(card, "Total", "TOTAL", -58f);
 
         // Until the advertisement offers arrive, the offers simply pay out.
         var offers = Node(card, "Reward Offers", Bottom, new Vector2(0f, 150f), new Vector2(480f, 60f));
@@ -161,7 +161,7 @@ public static class FightPanels
     /// <summary>The level's progress along the top, with the fighter's picture on it.</summary>
     static void ProgressBar(SceneObject hud, GameMangaer level)
     {
-        var track = Node(hud, "Progress", Top, new Vector2(0f, -100f), new Vector2(360f, 18f));
+        var track = Node(hud, "Progress", Top, new Vector2(0f, -128f), new Vector2(360f, 18f));
         track.AddComponent(new Image { Color = new Color(0.05f, 0.06f, 0.1f, 0.85f), RaycastTarget = false });
         var fill = Fill(track, "Fill", 3f);
         fill.AddComponent(new Image { Color = Hazard, RaycastTarget = false });
@@ -182,14 +182,14 @@ public static class FightPanels
     /// <summary>The coins picked up and the clock of bonus and timed levels, both hidden until such a level shows them.</summary>
     static Text Counters(SceneObject hud, GameMangaer level)
     {
-        var coins = Node(hud, "Coin Counter", Top, new Vector2(-220f, -150f), new Vector2(150f, 50f));
+        var coins = Node(hud, "Coin Counter", Top, new Vector2(-220f, -180f), new Vector2(150f, 50f));
         coins.AddComponent(new Image { Color = Card, RaycastTarget = false });
         Disc(coins, "Coin Icon", new Vector2(0f, 0.5f), new Vector2(28f, 0f), 32f, Gold);
         level.coincounter = Label(coins, "Count", "0", Centre, new Vector2(20f, 0f), new Vector2(90f, 40f), 28f, Gold);
         coins.SetActive(false);
         level.coincounterbox = coins;
 
-        var timer = Node(hud, "Timer", Top, new Vector2(220f, -150f), new Vector2(170f, 50f));
+        var timer = Node(hud, "Timer", Top, new Vector2(220f, -180f), new Vector2(170f, 50f));
         timer.AddComponent(new Image { Color = Card, RaycastTarget = false });
         var clock = Label(timer, "Time", "", Centre, Vector2.Zero, new Vector2(150f, 40f), 28f, Pale);
         timer.SetActive(false);

@@ -5,6 +5,7 @@ using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Animation;
 using Gearfist.Game.Content.Robots;
+using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;
 
@@ -14,7 +15,9 @@ namespace Gearfist.Game.Content.FightScene;
 /// Lays one <see cref="LevelPlan"/> out on the street under a level root that stays off until its
 /// mode root picks it: the fighter's start on the left, each wave's opponents (copies of the
 /// opponent prototypes, off until their wave) in their own stretch of street, a laser gate closing
-/// each stretch on the right, the coins of a bonus level and the captive of a rescue level.
+/// each stretch on the right, the coins of a bonus level and the captive of a rescue level, and the
+/// fight camera, which looks for the fighter as it starts: it starts with the level, after the
+/// fighter is made.
 /// A cleared wave's gate lets the fighter through, and walking into it wakes the next wave.
 /// </summary>
 public static class StreetLevel
@@ -34,6 +37,7 @@ public static class StreetLevel
     {
         var root = new SceneObject(name, parent);
         root.SetActive(false);
+        Camera(root);
         var start = new SceneObject("Player Start", root);
         start.Transform.Position = PlayerStart;
         // Facing screen right: the root looks along +z, its model turned side-on.
@@ -57,6 +61,21 @@ public static class StreetLevel
             Girlmission = plan.Rescue, activateSlowMotionOnLastHit = plan.SlowLastHit,
         });
         return root;
+    }
+
+    /// <summary>The fight camera rig, kept within the street; a wave's gate holds it a little short of the gate.</summary>
+    static void Camera(SceneObject root)
+    {
+        var rig = new SceneObject("GameCamera", root);
+        rig.AddComponent(new CameraFollow
+        {
+            MinLeft = FightStreet.LeftEnd - 7f, MaxRight = FightStreet.RightEnd + 7f, AreaColliderViewOffset = 3f,
+            distanceToTarget = 9.5f, heightOffset = -2.2f,
+        });
+        var camera = new SceneObject("Main Camera", rig) { Tag = "MainCamera" };
+        camera.AddComponent(new Camera { FieldOfView = 45f, Background = FightStreet.Sky });
+        camera.AddComponent(new CamShake());
+        camera.AddComponent(new CamSlowMotionDelay());
     }
 
     /// <summary>

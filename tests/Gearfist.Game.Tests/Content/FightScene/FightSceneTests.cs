@@ -43,7 +43,11 @@ public sealed class FightSceneTests
         Assert.All(waves.EnemyWaves.Skip(1).SelectMany(w => w.EnemyList), o => Assert.False(o.ActiveSelf));
         Assert.True(waves.EnemyWaves[0].AreaCollider!.SceneObject.ActiveSelf);
         Assert.All(waves.EnemyWaves.Skip(1), w => Assert.False(w.AreaCollider!.SceneObject.ActiveSelf));
-        Assert.Same(waves.EnemyWaves[0].AreaCollider, rig.Host.FindObjectOfType<CameraFollow>()!.CurrentAreaCollider);
+        // The level's own camera starts after the fighter is made, so it follows it.
+        var camera = rig.Host.FindObjectOfType<CameraFollow>()!;
+        Assert.Same(waves.EnemyWaves[0].AreaCollider, camera.CurrentAreaCollider);
+        Assert.Equal([fighter], camera.targets);
+        Assert.Equal(MathF.Min(fighter.Transform.Position.X, camera.MinLeft), camera.Transform.Position.X, 1);
 
         Assert.Equal(plan.Bonus || plan.TimeLimit, level.timeimage!.ActiveSelf);
         Assert.Equal(plan.Bonus, level.coincounterbox!.ActiveSelf);

@@ -1,0 +1,100 @@
+using Gearfist.Engine.Scene;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Flow;
+using Gearfist.Game.Opponents;
+
+namespace Gearfist.Game.Content.FightScene;
+
+/// <summary>
+/// Plays one moment of a street level for pictures of the game: the mission is started as a player
+/// would start it, the moment is acted out, and time stops on it so the picture catches it.
+/// </summary>
+public sealed class FightShowcase : Behaviour
+{
+    public enum Moment
+    {
+        /// <summary>The first wave closing in on the fighter, who throws punches.</summary>
+        Wave,
+        /// <summary>Every wave beaten: the complete panel with its reward and stars.</summary>
+        Complete,
+    }
+
+    /// <summary>The names the command line knows the moments by.</summary>
+    public static readonly IReadOnlyDictionary<string, Moment> Names = new Dictionary<string, Moment>
+    {
+        ["wave"] = Moment.Wave,
+        ["complete"] = Moment.Complete,
+    };
+
+    // Seconds of the fight before the wave's picture, and after the complete panel shows.
+    const float WaveMoment = 2.6f, PanelMoment = 3.5f, StartDelay = 1.5f;
+
+    public Moment moment;
+
+    /// <summary>Time has stopped on the moment.</summary>
+    public bool frozen;
+
+    float started = -1f, panelShown = -1f;
+    int punches;
+    bool controlsShown;
+
+    protected override void Update()
+    {
+        if (frozen || GameMangaer.instance is not { } level || EnemyWaveSystem.instance is not { } waves) return;
+        if (started < 0f)
+        {
+            if (level.StartObjectivepanel is not { ActiveSelf: true } card) return;
+            card.SetActive(false);
+            level.timeon();
+            started = Time.Time;
+            // As played on the on-screen controls, so the picture shows them.
+            if (GameHost.FindObjectOfType<InputManager>() is { } controls) controls.inputType = INPUTTYPE.TOUCHSCREEN;
+            return;
+        }
+        float t = Time.Time - started;
+        if (moment == Moment.Wave) Wave(t);
+        // After the interface has come up, as no player wins sooner.
+        else if (t >= StartDelay) Complete(level, waves);
+    }
+
+    void Wave(float t)
+    {
+        // The interface comes up a second into the fight; then it shows the on-screen controls.
+        if (!controlsShown && GameHost.FindObjectOfType<UIManager>() is { } ui)
+        {
+            ui.ShowMenu(FightControls.HudScreen);
+            controlsShown = true;
+        }
+        if (punches < 3 && t >= WaveMoment - 0.6f + punches * 0.2f)
+        {
+            GameHost.FindObjectOfType<InputManager>()?.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+            punches++;
+        }
+        if (t >= WaveMoment) Freeze();
+    }
+
+    /// <summary>Each wave is floored as it wakes, and the fighter is walked through each gate at once.</summary>
+    void Complete(GameMangaer level, EnemyWaveSystem waves)
+    {
+        if (waves.currentWave < waves.EnemyWaves.Length)
+        {
+            var wave = waves.EnemyWaves[waves.currentWave].EnemyList;
+            if (wave.Count > 0 && !wave[0].ActiveSelf) waves.StartNewWave();
+            foreach (var opponent in wave)
+                if (opponent.ActiveSelf && opponent.GetComponent<HealthSystem>() is { CurrentHp: > 0f } && opponent.GetComponent<EnemyAI>() is { } ai)
+                    ai.Hit(new DamageObject(0, level.instantiatedPlayer) { damage = 100000f, DefenceOverride = true });
+            return;
+        }
+        if (level.panels.Length > 2 && level.panels[2].ActiveSelf)
+        {
+            if (panelShown < 0f) panelShown = Time.Time;
+            else if (Time.Time - panelShown >= PanelMoment) Freeze();
+        }
+    }
+
+    void Freeze()
+    {
+        frozen = true;
+        Time.TimeScale = 0f;
+    }
+}
