@@ -4,8 +4,10 @@ using Gearfist.Bench;
 //   dotnet run -c Release --project bench/Gearfist.Bench [-- frames]        the headless frame loop
 //   xvfb-run -a -s "-screen 0 1280x720x24" \
 //     dotnet run -c Release --project bench/Gearfist.Bench -- draw [frames] drawing in a real window
-bool draw = args.Length > 0 && args[0] == "draw";
-var rest = draw ? args[1..] : args;
-int frames = rest.Length > 0 && int.TryParse(rest[0], out var n) ? n : draw ? 300 : 3000;
-if (draw) DrawBench.Run(frames);
+//   dotnet run -c Release --project bench/Gearfist.Bench -- wave [frames]   the fight's heaviest wave
+string mode = args.Length > 0 && args[0] is "draw" or "wave" ? args[0] : "";
+var rest = mode != "" ? args[1..] : args;
+int frames = rest.Length > 0 && int.TryParse(rest[0], out var n) ? n : mode == "draw" ? 300 : 3000;
+if (mode == "draw") DrawBench.Run(frames);
+else if (mode == "wave") Console.WriteLine(WaveBench.Run(frames).Report());
 else Console.WriteLine(FrameLoopBench.Run(frames).Report());

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Hosting;
+using Gearfist.Game.Content;
+using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Flow;
+using Gearfist.Game.Opponents;
+
+namespace Gearfist.Bench;
+
+/// <summary>
+/// The fight scene's heaviest wave of the first belt, headless at 60 frames a second: its
+/// opponents awake and fighting a fighter who throws a punch every third of a second, nobody able
+/// to fall so the fight lasts. Simulation cost per frame (everything but drawing) and managed bytes
+/// allocated per frame, in the fight and with everyone standing awake between blows.
+/// </summary>
+public static class WaveBench
+{
+    public sealed record Result(string Level, int Opponents, int Frames, double MeanMs, double WorstMs, int Blows, double BytesPerFrame, double QuietBytesPerFrame)
+    {
+        public string Report() =>
+            $"heaviest wave ({Level}, {Opponents} opponents): {MeanMs:0.000} ms mean, {WorstMs:0.000} ms worst over {Frames} frames " +
+            $"({MeanMs / FrameLoopBench.FrameBudgetMs:P1} of the 16.7 ms budget), {Blows} blows landed\n" +
+            $"allocated: {BytesPerFrame:0.0} bytes per frame in the fight, {QuietBytesPerFrame:0.0} bytes per frame with everyone awake between blows";
+    }
+
+    public static Result Run(int frames)
+    {
+        Log.EchoToConsole = false;
+        GameStatics.Reset();
+        var (level, wave) = Heaviest();
+        Beltselection.beltNum = 1;
+        levelselection.levelNumber = level + 1;
+        var host = new GameHost(1);
+        var backend = new HeadlessBackend(host, 1f / 60f) { RecordDraws = false };
+        GameScenes.Register(host.Scenes);
+        host.Prefs.SetInt(SavedKeys.ModetoPlay, 0);
+        host.LoadSceneNow(Gearfist.Game.Flow.LevelLaunch.GameSceneName);
+        backend.Run(90);
+        GameMangaer.instance!.timeon();
+        var fighter = GameMangaer.instance.instantiatedPlayer!;
+        fighter.GetComponent<HealthSystem>()!.invulnerable = true;
+        var waves = EnemyWaveSystem.instance!;
+        waves.currentWave = wave;
+        waves.StartNewWave();
+        backend.Run(2);
+        foreach (var opponent in waves.EnemyWaves[wave].EnemyList) opponent.GetComponent<HealthSystem>()!.invulnerable = true;
+        var input = host.FindObjectOfType<InputManager>()!;
+        int blows = 0;
+        HealthSystem.onHealthChange += (_, _) => blows++;
+
+        // Warm up: JIT, first blows, effects and lists at their size.
+        Fight(backend, input, 600);
+        blows = 0;
+        var watch = new Stopwatch();
+        double worst = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var total = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            watch.Restart();
+            Fight(backend, input, 1, i);
+            worst = Math.Max(worst, watch.Elapsed.TotalMilliseconds);
+        }
+        total.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int landed = blows;
+        // Between blows: the same wave awake and ready, its AI held back so no blow lands.
+        EnemyManager.DisableAllEnemyAIs();
+        backend.Run(120);
+        double quiet = Quiet(backend, 600);
+        return new Result($"belt 1 level {level + 1} wave {wave + 1}", StreetLevels.BeltOne[level].Waves[wave].Length, frames,
+            total.Elapsed.TotalMilliseconds / frames, worst, landed, (double)allocated / frames, quiet);
+    }
+
+    /// <summary>Runs frames with a punch pressed every 20th.</summary>
+    static void Fight(HeadlessBackend backend, InputManager input, int frames, int offset = 0)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if ((offset + i) % 20 == 0) input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+            backend.Run(1);
+        }
+    }
+
+    static double Quiet(HeadlessBackend backend, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        backend.Run(frames);
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+    }
+
+    static (int Level, int Wave) Heaviest()
+    {
+        var best = (Level: 0, Wave: 0);
+        for (int l = 0; l < StreetLevels.BeltOne.Length; l++)
+            for (int w = 0; w < StreetLevels.BeltOne[l].Waves.Length; w++)
+                if (StreetLevels.BeltOne[l].Waves[w].Length > StreetLevels.BeltOne[best.Level].Waves[best.Wave].Length) best = (l, w);
+        return best;
+    }
+}
