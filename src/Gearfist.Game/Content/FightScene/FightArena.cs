@@ -75,17 +75,21 @@ public static class FightArena
         return fighters;
     }
 
-    /// <summary>One root per mode, all off: Adventure with its belt, the duel still to come, Destruction and Monster.</summary>
+    /// <summary>One root per mode, all off: Adventure with its belts, the duel still to come, Destruction and Monster.</summary>
     static SceneObject[] Modes(GameScene scene, GameMangaer level)
     {
         var host = scene.Host;
         var opponents = OpponentPrototypes.Build(host);
 
         var adventure = scene.CreateObject("Adventure");
-        var belt = new SceneObject("Belt 1", adventure);
-        belt.AddComponent(new Beltlevelmanager { Levels = Levels(host, belt, "Level", StreetLevels.BeltOne, opponents) });
-        belt.SetActive(false);
-        level.belts = [belt];
+        level.belts = new SceneObject[StreetLevels.Belts.Length];
+        for (int b = 0; b < level.belts.Length; b++)
+        {
+            var belt = new SceneObject("Belt " + (b + 1), adventure);
+            belt.AddComponent(new Beltlevelmanager { Levels = Levels(host, belt, "Level", StreetLevels.Belts[b], opponents) });
+            belt.SetActive(false);
+            level.belts[b] = belt;
+        }
 
         var duel = scene.CreateObject("Online Duel");
 

@@ -16,6 +16,29 @@ public static class StreetLevels
         new("TAKE DOWN THE WARLORD", 250, [[Quick, Ranged], [Heavy, Quick], [Boss, Quick]]) { SlowLastHit = true, MaxAttackers = 2 },
     ];
 
+    /// <summary>The second belt: the same kinds of level, more and heavier opponents.</summary>
+    public static readonly LevelPlan[] BeltTwo =
+    [
+        new("SWEEP THE DOCKS CLEAN OF THE GANG", 140, [[Quick, Heavy], [Ranged, Quick, Quick]]),
+        new("COLLECT THE COINS BEFORE TIME IS UP", 160, [[Quick, Quick], [Heavy, Ranged]]) { Bonus = true, Time = 60f, Coins = 12 },
+        new("CLEAR THE STREET WITHIN 100 SECONDS", 190, [[Quick, Heavy], [Ranged, Quick], [Heavy, Heavy]]) { TimeLimit = true, Time = 100f },
+        new("RESCUE THE CAPTIVE FROM THE CREW", 220, [[Quick, Ranged], [Heavy, Heavy], [Quick, Ranged, Heavy]]) { Rescue = true },
+        new("DEFEAT THE WARLORD AND HIS GUARD", 300, [[Heavy, Ranged], [Heavy, Quick, Quick], [Boss, Heavy]]) { SlowLastHit = true, MaxAttackers = 2 },
+    ];
+
+    /// <summary>The third belt: the toughest crews, and two warlords at the end.</summary>
+    public static readonly LevelPlan[] BeltThree =
+    [
+        new("BREAK THE IRON GANG", 180, [[Heavy, Heavy], [Ranged, Ranged, Quick]]),
+        new("SNATCH THE COINS UNDER FIRE", 200, [[Ranged, Quick], [Heavy, Ranged, Quick]]) { Bonus = true, Time = 60f, Coins = 14 },
+        new("BEAT THEM ALL WITHIN 110 SECONDS", 240, [[Heavy, Quick, Quick], [Ranged, Heavy], [Heavy, Heavy, Ranged]]) { TimeLimit = true, Time = 110f },
+        new("FREE THE CAPTIVE FROM THE WARLORD", 270, [[Heavy, Ranged], [Heavy, Heavy, Quick], [Boss, Ranged]]) { Rescue = true },
+        new("END THE WARLORDS' REIGN", 360, [[Heavy, Heavy, Ranged], [Boss, Quick], [Boss, Heavy]]) { SlowLastHit = true, MaxAttackers = 2 },
+    ];
+
+    /// <summary>The Adventure belts in order; belt b at b − 1.</summary>
+    public static readonly LevelPlan[][] Belts = [BeltOne, BeltTwo, BeltThree];
+
     /// <summary>Destruction: the street's crews, one level each for now.</summary>
     public static readonly LevelPlan[] Destruction = Ladder("WRECK THE CREW ON THE BLOCK", 90, [Quick, Heavy]);
 

@@ -162,6 +162,26 @@ public sealed class FightPlayTests
         Assert.True(rig.Level.isgamecompleted);
     }
 
+    [Fact]
+    public void Five_seconds_into_the_fight_a_warning_marks_the_fighters_spot_and_a_crate_drops_on_it()
+    {
+        var rig = new FightRig();
+        rig.StartFight();
+        Assert.DoesNotContain(Pooled(), w => w.ActiveSelf);
+
+        rig.Backend.RunSeconds(4f);
+        var warning = Assert.Single(Pooled(), w => w.ActiveSelf);
+        Assert.Equal(rig.Fighter!.Transform.Position.X, warning.Transform.Position.X, 0);
+
+        rig.Backend.RunSeconds(2.5f);
+        var crate = warning.Transform.FindDeep("Falling Crate")!.SceneObject;
+        float dropped = crate.Transform.Position.Y;
+        rig.Backend.RunSeconds(0.5f);
+        Assert.True(crate.Transform.Position.Y < dropped - 0.5f, "the crate never fell");
+    }
+
+    static IEnumerable<Engine.Scene.SceneObject> Pooled() => R_ObjectPooler.instance!.poolDictionary["Warning"];
+
     static CurrencyManager Wallet() => CurrencyManager.instance!;
 
     static void Beat(MenuRig menu, GameMangaer level)

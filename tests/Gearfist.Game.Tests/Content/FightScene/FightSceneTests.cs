@@ -81,6 +81,20 @@ public sealed class FightSceneTests
         if (mode == 3) Assert.True(level.Modes[3].GetComponent<monstermodeingame>()!.Levels[3].ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(2, 5)]
+    [InlineData(3, 1)]
+    public void The_later_belts_hold_levels_of_their_own(int belt, int number)
+    {
+        var rig = new FightRig(belt: belt, level: number);
+        var level = rig.Level;
+
+        for (int b = 0; b < level.belts.Length; b++) Assert.Equal(b == belt - 1, level.belts[b].ActiveSelf);
+        Assert.True(level.belts[belt - 1].GetComponent<Beltlevelmanager>()!.Levels[number - 1].ActiveSelf);
+        Assert.Equal(StreetLevels.Belts[belt - 1][number - 1].Objective, level.LevelObjectiveText!.Value);
+        Assert.True(rig.Fighter is { IsAlive: true });
+    }
+
     static int Count(SceneObject root, string name)
     {
         int count = root.Name == name ? 1 : 0;
