@@ -45,9 +45,9 @@ public static class FightPanels
         var fightScreen = interfaceRoot.AddComponent(new MenuScreen { BackButton = pauseButton });
         canvas.AddComponent(new MenuNavigation { Screens = [fightScreen, objectiveScreen, reviveScreen, failedScreen, completeScreen, pauseScreen] });
 
-        // Hidden until the level controller shows them; the fight interface a second into the level.
+        // Hidden until the level controller shows them. The fight interface is up from the start, under
+        // the mission card, so the fighter's bar hears the health the fighter starts with.
         foreach (var panel in new[] { objective, revive, failed, complete, pause }) panel.SetActive(false);
-        interfaceRoot.SetActive(false);
         level.panels = [objective, failed, complete, interfaceRoot];
         return clock;
     }

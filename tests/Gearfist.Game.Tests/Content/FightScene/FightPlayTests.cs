@@ -140,6 +140,25 @@ public sealed class FightPlayTests
     }
 
     [Fact]
+    public void On_the_timed_level_the_clock_counts_down_on_screen_and_running_out_fails_the_level()
+    {
+        var rig = new FightRig(level: 3);
+        rig.StartFight();
+        var clock = rig.Level.timeimage!.GetComponentInChildren<Engine.UI.Text>()!;
+        Assert.StartsWith("01 : 2", clock.Value);
+
+        // The last seconds of the clock.
+        TimeManager.TotalTime = 2.3f;
+        rig.Backend.RunSeconds(1.6f);
+
+        Assert.True(rig.Waves.timefinish);
+        Assert.True(rig.Level.panels[1].ActiveSelf);
+        Assert.False(rig.Level.panels[3].ActiveSelf);
+        Assert.Equal(0f, rig.Host.Clock.TimeScale);
+        Assert.Equal("00 : 00", clock.Value);
+    }
+
+    [Fact]
     public void On_the_rescue_level_clearing_the_waves_is_not_enough_until_the_captive_is_touched()
     {
         var rig = new FightRig(level: 4);

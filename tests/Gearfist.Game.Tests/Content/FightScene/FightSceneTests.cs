@@ -32,6 +32,9 @@ public sealed class FightSceneTests
         Assert.True(fighter.ActiveInHierarchy);
         Assert.Equal(StreetLevel.PlayerStart.X, fighter.Transform.Position.X, 2);
         Assert.NotNull(fighter.GetComponent<TriggerCheck>());
+        var health = fighter.GetComponent<HealthSystem>()!;
+        var bar = rig.Host.Find("Player Bar")!.GetComponent<UIHUDHealthBar>()!;
+        Assert.Equal(health.CurrentHp / health.MaxHp, bar.HpSlider!.Value, 3);
 
         var waves = rig.Waves;
         Assert.Equal(plan.Waves.Length, waves.EnemyWaves.Length);
