@@ -194,8 +194,8 @@ public static class FightControls
         var portrait = Node(frame, "Portrait", Centre, Vector2.Zero, new Vector2(80f))
             .AddComponent(new Image { Color = Color.White, RaycastTarget = false });
 
-        // A dim band under the name keeps it readable over bright scenery.
-        Node(root, "Name Band", Centre, new Vector2(side * 40f, -22f), new Vector2(460f, 30f))
+        // A dim band under the name keeps it readable over bright scenery; it hides with the bar.
+        Node(track, "Name Band", Centre, new Vector2(0f, -36f), new Vector2(460f, 30f))
             .AddComponent(new Image { Color = Ink.WithAlpha(0.45f), RaycastTarget = false });
         var label = Label(root, "Name", "", new Vector2(side * 40f, -22f), new Vector2(460f, 30f), 24f,
             left ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight);
