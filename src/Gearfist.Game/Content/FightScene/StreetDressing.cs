@@ -19,7 +19,7 @@ public static class StreetDressing
         {
             dressing.Add(Cube, new Vector3(x, 0.55f, 4.4f), Quaternion.Identity, new Vector3(2f, 0.35f, 0.12f), Barrier);
             for (int i = 0; i < 3; i++)
-                dressing.Add(Cube, new Vector3(x - 0.6f + i * 0.6f, 0.55f, 4.33f), Quaternion.Identity, new Vector3(0.22f, 0.36f, 0.02f), Stripe);
+                dressing.Add(Cube, new Vector3(x - 0.6f + i * 0.6f, 0.55f, 4.47f), Quaternion.Identity, new Vector3(0.22f, 0.36f, 0.02f), Stripe);
             dressing.Add(Cube, new Vector3(x - 0.9f, 0.3f, 4.4f), Quaternion.Identity, new Vector3(0.08f, 0.6f, 0.08f), Barrier);
             dressing.Add(Cube, new Vector3(x + 0.9f, 0.3f, 4.4f), Quaternion.Identity, new Vector3(0.08f, 0.6f, 0.08f), Barrier);
             dressing.Add(Cone, new Vector3(x + 2f, 0.35f, 4.5f), Quaternion.Identity, new Vector3(0.4f, 0.7f, 0.4f), Orange);

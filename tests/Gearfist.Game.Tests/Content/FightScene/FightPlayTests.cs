@@ -105,6 +105,45 @@ public sealed class FightPlayTests
         Assert.True(second.GetComponent<HealthSystem>()!.CurrentHp > 0f);
     }
 
+    [Theory]
+    [InlineData("Reward 2x", 2)]
+    [InlineData("Reward 3x", 3)]
+    public void The_complete_panels_offers_pay_the_win_over_again(string offer, int times)
+    {
+        var rig = new FightRig();
+        rig.StartFight();
+        int before = rig.Coins;
+        rig.Level.levelcomprocedure();
+        rig.Backend.RunSeconds(7.5f);
+        int reward = rig.Level.totalReward;
+        Assert.True(rig.Level.RewardButtons[0].ActiveSelf);
+
+        rig.Button("Level Complete Panel", offer).Click();
+        rig.Backend.RunSeconds(1.2f);
+
+        Assert.Equal(before + reward * times, rig.Coins);
+        Assert.Equal((reward * times).ToString(), rig.Level.TotalPrizeText!.Value);
+        Assert.False(rig.Level.RewardButtons[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void Home_after_the_belts_last_level_shows_the_next_belt_on_the_way_to_the_menu()
+    {
+        var rig = new FightRig(level: 5);
+        rig.StartFight();
+        rig.Level.levelcomprocedure();
+        rig.Backend.RunSeconds(7.5f);
+        Assert.False(rig.Level.nextbutton!.ActiveSelf);
+
+        rig.Button("Level Complete Panel", "Home").Click();
+        rig.Backend.Run(2);
+        var picture = Assert.Single(rig.Level.Beltimg, p => p.ActiveInHierarchy);
+        Assert.Equal("BELT 2", picture.GetComponentInChildren<Engine.UI.Text>()!.Value);
+
+        rig.Backend.RunSeconds(3.2f);
+        Assert.Equal(MenuScene.SceneName, rig.Host.ActiveScene.Name);
+    }
+
     [Fact]
     public void Esc_pauses_the_fight_and_again_resumes_it()
     {
