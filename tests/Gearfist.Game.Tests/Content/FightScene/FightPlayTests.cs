@@ -238,6 +238,29 @@ public sealed class FightPlayTests
         Assert.True(crate.Transform.Position.Y < dropped - 0.5f, "the crate never fell");
     }
 
+    [Fact]
+    public void A_recorded_fight_on_the_same_seed_ends_the_same_twice()
+    {
+        static string Play()
+        {
+            var rig = new FightRig(level: 3, seed: 21);
+            rig.StartFight();
+            rig.Backend.KeyDownAt(1, Key.D);
+            rig.Backend.KeyUpAt(90, Key.D);
+            for (int i = 0; i < 8; i++) rig.Backend.TapAt(100 + i * 20, i % 3 == 2 ? Key.K : Key.J);
+            rig.Backend.RunSeconds(6f);
+            var state = new List<string> { Describe(rig.Fighter!) };
+            foreach (var wave in rig.Waves.EnemyWaves)
+                foreach (var opponent in wave.EnemyList) state.Add(Describe(opponent));
+            return string.Join("; ", state);
+        }
+
+        Assert.Equal(Play(), Play());
+    }
+
+    static string Describe(Engine.Scene.SceneObject unit) =>
+        $"{unit.Name} {unit.Transform.Position:F4} {unit.GetComponent<HealthSystem>()?.CurrentHp:F2}";
+
     static IEnumerable<Engine.Scene.SceneObject> Pooled() => R_ObjectPooler.instance!.poolDictionary["Warning"];
 
     static CurrencyManager Wallet() => CurrencyManager.instance!;
