@@ -26,6 +26,9 @@ public sealed class UIHUDHealthBar : Behaviour
 
     public bool isPlayer;
 
+    // After the level controller's start, which makes it the scene's controller whose fighter the bar names.
+    public override int ExecutionOrder => 1;
+
     protected override void OnEnable() => HealthSystem.onHealthChange += UpdateHealth;
 
     protected override void OnDisable() => HealthSystem.onHealthChange -= UpdateHealth;

@@ -5,6 +5,7 @@ using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content.Fighters;
 using Gearfist.Game.Content.Opponents;
+using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
@@ -28,6 +29,8 @@ public static class FightArena
         GameLayers.Define();
         // Opponents take their names and hit effect by name.
         OpponentPrototypes.Register(host);
+        // The portraits of the bars and the progress bar.
+        RobotPortraits.EnsureRegistered(host);
         // Coins are picked up by the fighter alone: opponents walk through them.
         host.Physics.IgnoreLayerCollision(GameLayers.Coin, GameLayers.Enemy);
 

@@ -29,6 +29,12 @@ public static class RobotPortraits
         }
     }
 
+    /// <summary>Paints and registers the portraits unless this host has them already: the scenes that show them call it as they build.</summary>
+    public static void EnsureRegistered(GameHost host)
+    {
+        if (!host.UI.Pictures.Contains(FighterName(RobotFamily.Basic))) Register(host);
+    }
+
     /// <summary>The picture of a fighter of <paramref name="family"/> in its own colours: "Portrait Heavy".</summary>
     public static string FighterName(RobotFamily family) => "Portrait " + family;
 

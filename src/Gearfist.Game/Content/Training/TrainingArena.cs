@@ -54,8 +54,7 @@ public static class TrainingArena
         sun.Transform.Forward = new Vector3(0.35f, -0.85f, -0.4f);
         sun.AddComponent(new Light { Color = new Color(1f, 0.93f, 0.85f), Intensity = 1.1f });
 
-        // Painted once a run: the bars' portraits outlive every scene.
-        if (!host.UI.Pictures.Contains(RobotPortraits.FighterName(RobotFamily.Basic))) RobotPortraits.Register(host);
+        RobotPortraits.EnsureRegistered(host);
         Hall(scene);
         Camera(scene);
         AudioContent.Create(scene, SceneMusic.Fight);

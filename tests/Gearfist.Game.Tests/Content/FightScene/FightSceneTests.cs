@@ -35,6 +35,9 @@ public sealed class FightSceneTests
         var health = fighter.GetComponent<HealthSystem>()!;
         var bar = rig.Host.Find("Player Bar")!.GetComponent<UIHUDHealthBar>()!;
         Assert.Equal(health.CurrentHp / health.MaxHp, bar.HpSlider!.Value, 3);
+        // The fighter's portrait, on its bar and on the progress bar, is a painted picture.
+        Assert.True(rig.Host.UI.Pictures.Contains(bar.playerPortrait!.Sprite));
+        Assert.True(rig.Host.UI.Pictures.Contains(level.progressicon!.Sprite));
 
         var waves = rig.Waves;
         Assert.Equal(plan.Waves.Length, waves.EnemyWaves.Length);
