@@ -53,7 +53,11 @@ public static class FightArena
         FighterRoster.WriteStartingValues(host.Prefs, characterSelection.currentPlayer);
         scene.CreateObject("ObjectPooler").AddComponent(new R_ObjectPooler
         {
-            _pools = [new R_ObjectPooler.Pool { tag = FallingBoxContent.WarningTag, prefab = FallingBoxContent.Warning(), size = FallingBoxContent.PoolSize }],
+            _pools =
+            [
+                new R_ObjectPooler.Pool { tag = FallingBoxContent.WarningTag, prefab = FallingBoxContent.Warning(), size = FallingBoxContent.PoolSize },
+                new R_ObjectPooler.Pool { tag = PowerBeamContent.Tag, prefab = PowerBeamContent.Beam(), size = PowerBeamContent.PoolSize },
+            ],
         });
 
         var level = scene.CreateObject("GameMangaer").AddComponent(new GameMangaer

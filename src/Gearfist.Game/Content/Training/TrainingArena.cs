@@ -7,6 +7,7 @@ using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content.Animation;
 using Gearfist.Game.Content.Fighters;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Robots;
 using Gearfist.Game.Content.Sound;
@@ -70,6 +71,11 @@ public static class TrainingArena
         // Facing screen right (Right, world −x): the root looks along +z, its model turned side-on.
         mark.Transform.Rotation = Quaternion.Identity;
 
+        // The power attack's beam comes from the pool, as in a fight.
+        scene.CreateObject("ObjectPooler").AddComponent(new R_ObjectPooler
+        {
+            _pools = [new R_ObjectPooler.Pool { tag = PowerBeamContent.Tag, prefab = PowerBeamContent.Beam(), size = PowerBeamContent.PoolSize }],
+        });
         for (int i = 0; i < DummyMarks.Length; i++) Dummy(scene, "Training Dummy " + (i + 1), DummyMarks[i]);
         var partner = Partner(scene, PartnerMark);
 

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Gearfist.Engine.Rendering;
+using Gearfist.Engine.Scene;
+using Gearfist.Game.Content.Animation;
+
+namespace Gearfist.Game.Content.FightScene;
+
+/// <summary>
+/// The fighter's power beam, taken from the pool by the power attack's clip at the fighter's chest:
+/// a hot core and a sheath of sparks streaming ahead along the chest's forward for half a second,
+/// tagged and layered "Beam". Each copy switches itself off once spent, so the next take plays it again.
+/// </summary>
+public static class PowerBeamContent
+{
+    public const string Tag = SpawnNames.PowerBeam;
+    public const int PoolSize = 2;
+
+    const float Seconds = 0.5f;
+    static readonly Color Core = new(0.75f, 0.95f, 1f), Sheath = new(0.2f, 0.6f, 1f);
+
+    /// <summary>The definition the pool copies; copies start off.</summary>
+    public static SceneObject Beam()
+    {
+        var beam = new SceneObject(Tag) { Tag = "Beam", Layer = GameLayers.Beam };
+        beam.AddComponent(new ParticleSystem
+        {
+            Shape = ParticleShape.Cone, Radius = 0.08f, Angle = 2f, Duration = Seconds, Looping = false, RateOverTime = 160f,
+            StartLifetime = new FloatRange(0.25f, 0.35f), StartSpeed = new FloatRange(16f, 20f), StartSize = new FloatRange(0.22f, 0.3f),
+            Stretch = 0.04f, StartColor = Core, EndColor = Core.WithAlpha(0f), MaxParticles = 80,
+        });
+        var sheath = new SceneObject("Sheath", beam);
+        sheath.AddComponent(new ParticleSystem
+        {
+            Shape = ParticleShape.Cone, Radius = 0.2f, Angle = 6f, Duration = Seconds, Looping = false, RateOverTime = 90f,
+            StartLifetime = new FloatRange(0.3f, 0.5f), StartSpeed = new FloatRange(9f, 14f), StartSize = new FloatRange(0.06f, 0.12f),
+            GravityModifier = 0.2f, StartColor = Sheath, EndColor = Sheath.WithAlpha(0f), MaxParticles = 60,
+        });
+        // Out of the way until the clip calls for it, then a little past its last spark.
+        beam.AddComponent(new SwitchOffAfter { seconds = Seconds + 0.5f });
+        beam.SetActive(false);
+        return beam;
+    }
+}
