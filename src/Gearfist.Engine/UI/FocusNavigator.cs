@@ -6,16 +6,16 @@ namespace Gearfist.Engine.UI;
 
 /// <summary>
 /// Keyboard and pad focus: arrows, WASD, the d-pads and the left sticks move it to the nearest
-/// widget in that direction; Enter, Space or pad A submit it; Esc or pad B ask to go back.
+/// widget in that direction; Enter, Space or pad A submit it; Esc or pad B ask to go back, saying which.
 /// </summary>
 internal sealed class FocusNavigator
 {
     const float StickThreshold = 0.5f;
     readonly CanvasLayout layout;
-    readonly Action back;
+    readonly Action<bool> back;
     readonly MoveDirection[] stickHeld = new MoveDirection[InputState.MaxGamepads];
 
-    public FocusNavigator(CanvasLayout layout, Action back)
+    public FocusNavigator(CanvasLayout layout, Action<bool> back)
     {
         this.layout = layout;
         this.back = back;
@@ -35,7 +35,8 @@ internal sealed class FocusNavigator
         }
         if (Focused != null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A)))
             Focused.Submit();
-        if (input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B)) back();
+        if (input.GetKeyDown(Key.Escape)) back(false);
+        else if (input.GetGamepadButtonDown(GamepadButton.B)) back(true);
     }
 
     bool CanFocus(Selectable selectable) =>

@@ -46,6 +46,9 @@ public sealed class UIWorld
     /// <summary>Raised when Esc or pad B goes down: menus go back, a fight pauses. Runs before any <c>Update</c>.</summary>
     public event Action? Back;
 
+    /// <summary>The last <see cref="Back"/> came from pad B rather than Esc: for screens where B is a game button.</summary>
+    public bool BackFromPad { get; private set; }
+
     /// <summary>Gives the focus to a widget (a panel's first button when it opens), or clears it with null.</summary>
     public void Focus(Selectable? target) => navigator.Focused = target;
 
@@ -81,8 +84,9 @@ public sealed class UIWorld
 
     internal bool IsPressedOver(SceneObject obj) => pointers.IsPressedOver(obj);
 
-    void RaiseBack()
+    void RaiseBack(bool fromPad)
     {
+        BackFromPad = fromPad;
         try
         {
             Back?.Invoke();

@@ -5,7 +5,8 @@ namespace Gearfist.Game.Flow;
 
 /// <summary>
 /// One screen of a menu for keyboard and pad players: when it opens, the focus goes to its first
-/// button; Esc or pad B presses its back button while it is the top screen (see <see cref="MenuNavigation"/>).
+/// button; Esc or pad B presses its back button, and the pad's Start its start button, while it is the
+/// top screen (see <see cref="MenuNavigation"/>).
 /// </summary>
 public sealed class MenuScreen : Behaviour
 {
@@ -13,6 +14,12 @@ public sealed class MenuScreen : Behaviour
 
     /// <summary>Pressed by Esc or pad B; none means going back does nothing here (the loading overlay).</summary>
     public Button? BackButton;
+
+    /// <summary>Only Esc presses the back button: on the pad, B is a fighting button on this screen.</summary>
+    public bool EscapeOnly;
+
+    /// <summary>Pressed by the pad's Start while this is the top screen (pause and resume in a fight).</summary>
+    public Button? StartButton;
 
     bool focusPending;
 

@@ -40,9 +40,9 @@ public static class FightPanels
         ProgressBar(hud, level);
         var clock = Counters(hud, level);
 
-        // In the fight Esc pauses, unless a panel is up.
+        // In the fight Esc or the pad's Start pauses, unless a panel is up; pad B is the block there.
         var interfaceRoot = fight.Manager.SceneObject;
-        var fightScreen = interfaceRoot.AddComponent(new MenuScreen { BackButton = pauseButton });
+        var fightScreen = interfaceRoot.AddComponent(new MenuScreen { BackButton = pauseButton, EscapeOnly = true, StartButton = pauseButton });
         canvas.AddComponent(new MenuNavigation { Screens = [fightScreen, objectiveScreen, reviveScreen, failedScreen, completeScreen, pauseScreen] });
 
         // Hidden until the level controller shows them. The fight interface is up from the start, under
@@ -138,7 +138,7 @@ public static class FightPanels
         var home = Button(card, "Home", "HOME", Bottom, new Vector2(120f, 70f), new Vector2(200f, 64f), Home);
         home.OnClick += level.Homerefpausenandfail;
         level.Pausepanel = panel;
-        screen = panel.AddComponent(new MenuScreen { FirstButton = resume, BackButton = resume });
+        screen = panel.AddComponent(new MenuScreen { FirstButton = resume, BackButton = resume, StartButton = resume });
         return panel;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gearfist.Engine.Input;
 using Gearfist.Engine.Platform;
 using Gearfist.Game.Content;
 using Gearfist.Game.Content.FightScene;
@@ -142,6 +143,33 @@ public sealed class FightPlayTests
 
         rig.Backend.RunSeconds(3.2f);
         Assert.Equal(MenuScene.SceneName, rig.Host.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void On_the_pad_B_blocks_in_the_fight_without_pausing_and_Start_pauses_and_resumes()
+    {
+        var rig = new FightRig();
+        rig.StartFight();
+        void Pad(GamepadButton button, bool down) => rig.Backend.At(1, input => input.SetGamepadButton(0, button, down));
+        rig.Backend.At(1, input => input.SetGamepadConnected(0, true));
+        rig.Backend.Run(2);
+
+        Pad(GamepadButton.B, true);
+        rig.Backend.Run(6);
+        Assert.False(rig.Level.Pausepanel!.ActiveSelf);
+        Assert.Equal(UNITSTATE.DEFEND, rig.Fighter!.GetComponent<UnitState>()!.currentState);
+        Pad(GamepadButton.B, false);
+        rig.Backend.Run(3);
+
+        Pad(GamepadButton.Start, true);
+        rig.Backend.Run(2);
+        Assert.True(rig.Level.Pausepanel.ActiveSelf);
+        Pad(GamepadButton.Start, false);
+        rig.Backend.Run(2);
+        Pad(GamepadButton.Start, true);
+        rig.Backend.Run(2);
+        Assert.False(rig.Level.Pausepanel.ActiveSelf);
+        Assert.Equal(1f, rig.Host.Clock.TimeScale);
     }
 
     [Fact]
