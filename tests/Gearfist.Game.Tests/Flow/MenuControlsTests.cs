@@ -195,21 +195,4 @@ public sealed class MenuControlsTests
         Assert.Equal(["https://gearfist.example/community"], opened);
         Assert.Equal("Bubble", rig.Find("Community").Transform.GetChild(0).SceneObject.Name);
     }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_stand_in_fight_goes_back_to_the_menu_by_button_or_Esc(bool byKey)
-    {
-        var rig = new MenuRig();
-        rig.Host.Scenes.Register(97, "Placeholder Arena", PlaceholderArena.Build);
-        rig.Host.LoadSceneNow("Placeholder Arena");
-        rig.Backend.Run(1);
-
-        if (byKey) rig.Backend.TapAt(1, Key.Escape);
-        else rig.Button("Menu").Click();
-        rig.Backend.Run(2);
-
-        Assert.Equal(MenuScene.SceneName, rig.SceneName);
-    }
 }
