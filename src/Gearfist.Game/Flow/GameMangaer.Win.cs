@@ -81,7 +81,7 @@ public sealed partial class GameMangaer
         {
             case Adventure or Destruction or Monster:
                 PayWin(LevelPrize());
-                if (mode == Adventure && levelselection.levelNumber == 5) nextbutton?.SetActive(false);
+                if (OnLastLevel()) nextbutton?.SetActive(false);
                 break;
             case Duel:
                 if (instantiatedPlayer is { IsAlive: true } fighter) Dance(fighter);
@@ -91,6 +91,20 @@ public sealed partial class GameMangaer
                 break;
         }
     }
+
+    /// <summary>
+    /// Adventure's fifth level ends its belt; Destruction and Monster end with their mode root's last
+    /// level, where a next level would load a fight with no level in it.
+    /// </summary>
+    bool OnLastLevel() => mode switch
+    {
+        Adventure => levelselection.levelNumber == 5,
+        Destruction => ModeRoot<destructionmodeingame>() is { } root && DestructionMode.DeslevelNumber >= root.Levels.Length,
+        Monster => ModeRoot<monstermodeingame>() is { } root && MonsterMode.DeslevelNumber >= root.Levels.Length,
+        _ => false,
+    };
+
+    T? ModeRoot<T>() where T : Component => (uint)mode < (uint)Modes.Length ? Modes[mode]?.GetComponent<T>() : null;
 
     /// <summary>Opens the next level of the mode that was played, when the level won was its highest open one.</summary>
     void UnlockNextLevel()

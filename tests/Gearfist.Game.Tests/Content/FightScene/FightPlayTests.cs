@@ -172,6 +172,24 @@ public sealed class FightPlayTests
         Assert.Equal(1f, rig.Host.Clock.TimeScale);
     }
 
+    [Theory]
+    [InlineData(0, 4, true)]
+    [InlineData(0, 5, false)]
+    [InlineData(2, 4, true)]
+    [InlineData(2, 5, false)]
+    [InlineData(3, 5, false)]
+    public void Next_is_offered_after_a_win_unless_it_was_the_last_level_of_the_belt_or_ladder(int mode, int number, bool offered)
+    {
+        var rig = new FightRig(mode: mode, level: number);
+        rig.StartFight();
+
+        rig.Level.levelcomprocedure();
+        rig.Backend.RunSeconds(7.5f);
+
+        Assert.True(rig.Level.panels[2].ActiveSelf);
+        Assert.Equal(offered, rig.Level.nextbutton!.ActiveSelf);
+    }
+
     [Fact]
     public void Esc_pauses_the_fight_and_again_resumes_it()
     {
