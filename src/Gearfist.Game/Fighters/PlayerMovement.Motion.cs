@@ -125,15 +125,20 @@ public sealed partial class PlayerMovement
     }
 
     /// <summary>
-    /// A capsule from the body's centre down to just above the feet, of the body's radius: it reaches
-    /// 0.1 below the feet, so ground that close counts whether or not the bodies touch.
+    /// A capsule from the body's centre down to just above the feet: it reaches 0.1 below the feet, so
+    /// ground that close counts whether or not the bodies touch. It is a little narrower than the body,
+    /// so a wall the fighter brushes in the air is not taken for ground to land on.
     /// </summary>
     public bool IsGrounded()
     {
         var shape = capsule!;
         var position = Transform.Position;
-        return Physics.CheckCapsule(position + shape.Center, position + Vector3.UnitY * (shape.Radius - 0.1f), shape.Radius, CollisionLayer);
+        float radius = shape.Radius - ProbeInset;
+        return Physics.CheckCapsule(position + shape.Center, position + Vector3.UnitY * (radius - 0.1f), radius, CollisionLayer);
     }
+
+    /// <summary>How much narrower than the body the ground probe is.</summary>
+    public const float ProbeInset = 0.05f;
 
     /// <summary>A sphere of the body's radius just above the feet, a little ahead along the direction of travel.</summary>
     public bool WallInFront()

@@ -93,14 +93,20 @@ public partial class EnemyActions
     /// </summary>
     static Vector3 Facing(DIRECTION dir) => new(0f, 0f, -(int)dir);
 
-    /// <summary>A capsule from the body's centre down to a little above its bottom finds the ground.</summary>
+    /// <summary>
+    /// A capsule from the body's centre down to a little above its bottom finds the ground. It is a
+    /// little narrower than the body (and as much lower, so it reaches as deep), so a wall beside the
+    /// opponent is not ground: a knock-down against a wall would otherwise go on launching it up the
+    /// wall and over a wave's gate.
+    /// </summary>
     public bool IsGrounded()
     {
         isGrounded = false;
         if (capsule == null) return false;
         var bounds = capsule.Bounds;
-        var bottom = bounds.Center - Vector3.UnitY * (bounds.Extents.Y - 0.1f);
-        isGrounded = Physics.CheckCapsule(bounds.Center, bottom, capsule.Radius, CollisionLayer);
+        float radius = capsule.Radius - PlayerMovement.ProbeInset;
+        var bottom = bounds.Center - Vector3.UnitY * (bounds.Extents.Y - 0.1f + PlayerMovement.ProbeInset);
+        isGrounded = Physics.CheckCapsule(bounds.Center, bottom, radius, CollisionLayer);
         return isGrounded;
     }
 

@@ -191,6 +191,31 @@ public sealed class FightPlayTests
     }
 
     [Fact]
+    public void An_opponent_knocked_down_against_the_shop_fronts_stays_on_its_side_of_the_gate()
+    {
+        var rig = new FightRig(level: 5);
+        rig.StartFight();
+        var opponent = rig.Waves.EnemyWaves[0].EnemyList[1];
+        var ai = opponent.GetComponent<EnemyAI>()!;
+        ai.sightDistance = 0f;
+        // Along the back of the street, a step short of the first gate, knocked toward it.
+        opponent.Transform.Position = new Vector3(StreetLevel.GateX(0) + 1.5f, 0.05f, FightStreet.BackLimit + 0.4f);
+        rig.Fighter!.Transform.Position = new Vector3(StreetLevel.GateX(0) + 3f, 0f, FightStreet.BackLimit + 0.4f);
+        rig.Backend.Run(2);
+
+        ai.Hit(new DamageObject(0, rig.Fighter) { damage = 1f, knockDown = true, DefenceOverride = true });
+        float highest = 0f;
+        for (int i = 0; i < 192; i++)
+        {
+            rig.Backend.Run(1);
+            highest = MathF.Max(highest, opponent.Transform.Position.Y);
+        }
+
+        Assert.InRange(highest, 0.5f, 2f);
+        Assert.True(opponent.Transform.Position.X > StreetLevel.GateX(0), $"it ended at x = {opponent.Transform.Position.X}");
+    }
+
+    [Fact]
     public void Esc_pauses_the_fight_and_again_resumes_it()
     {
         var rig = new FightRig();

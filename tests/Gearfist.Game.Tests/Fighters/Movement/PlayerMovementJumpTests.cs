@@ -46,6 +46,21 @@ public sealed class PlayerMovementJumpTests
     }
 
     [Fact]
+    public void A_jump_beside_a_wall_is_not_a_landing_on_it()
+    {
+        stage.Fighter(storedSpeed: 3f);
+        // A wall the body touches along its side, as the street's shop fronts and gates are.
+        stage.Box("Wall", new Vector3(0f, 2f, -0.5f - 0.25f), new Vector3(6f, 4f, 0.5f));
+        stage.Run(2);
+        stage.JumpUp();
+
+        stage.Run(10);
+
+        Assert.True(stage.Movement.jumpInProgress, "the wall was taken for the ground");
+        Assert.True(stage.Body.Velocity.Y > 0f);
+    }
+
+    [Fact]
     public void A_jump_rises_under_gravity_falls_faster_lands_then_recovers_before_walking_on()
     {
         using var log = Log.Capture();
