@@ -85,7 +85,7 @@ internal sealed class OpponentStage
     }
 
     /// <summary>
-    /// An opponent standing at (<paramref name="x"/>, 0, <paramref name="z"/>) with the spec's default
+    /// An opponent standing at (<paramref name="x"/>, 0, <paramref name="z"/>) with the built-in default
     /// tuning but no random spread, its AI on, three attacks of its controller that each reach a unit
     /// a metre ahead, and 100 health.
     /// </summary>
