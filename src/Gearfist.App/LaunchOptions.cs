@@ -51,32 +51,17 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
             var value = args[++i];
             if (name == "--menu-screen")
             {
-                if (options.MenuScreen != null) return Twice(name, out error);
-                if (!MenuScene.Paths.ContainsKey(value))
-                {
-                    error = $"--menu-screen wants one of {string.Join(", ", MenuScene.Paths.Keys)}, not '{value}'.";
-                    return false;
-                }
+                if (!TryChoice(name, value, options.MenuScreen, MenuScene.Paths.Keys, out error)) return false;
                 options = options with { MenuScreen = value };
             }
             else if (name == "--training")
             {
-                if (options.Training != null) return Twice(name, out error);
-                if (!TrainingShowcase.Names.ContainsKey(value))
-                {
-                    error = $"--training wants one of {string.Join(", ", TrainingShowcase.Names.Keys)}, not '{value}'.";
-                    return false;
-                }
+                if (!TryChoice(name, value, options.Training, TrainingShowcase.Names.Keys, out error)) return false;
                 options = options with { Training = value };
             }
             else if (name == "--fight")
             {
-                if (options.Fight != null) return Twice(name, out error);
-                if (!FightShowcase.Names.ContainsKey(value))
-                {
-                    error = $"--fight wants one of {string.Join(", ", FightShowcase.Names.Keys)}, not '{value}'.";
-                    return false;
-                }
+                if (!TryChoice(name, value, options.Fight, FightShowcase.Names.Keys, out error)) return false;
                 options = options with { Fight = value };
             }
             else if (name == "--screenshot")
@@ -101,6 +86,16 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
             }
         }
         return true;
+    }
+
+    /// <summary>A switch that names one of <paramref name="choices"/>, given at most once.</summary>
+    static bool TryChoice(string name, string value, string? given, IEnumerable<string> choices, out string error)
+    {
+        if (given != null) return Twice(name, out error);
+        error = "";
+        if (choices.Contains(value)) return true;
+        error = $"{name} wants one of {string.Join(", ", choices)}, not '{value}'.";
+        return false;
     }
 
     static bool Twice(string name, out string error)

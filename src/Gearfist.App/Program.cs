@@ -90,16 +90,14 @@ internal static class Program
     static int Run(GameHost host, RaylibWindow window, LaunchOptions options)
     {
         int frameLimit = options.FrameLimit ?? int.MaxValue;
-        // A training moment is caught once it holds still; anything else a few frames in.
-        var training = host.FindObjectOfType<TrainingShowcase>();
-        var fight = host.FindObjectOfType<FightShowcase>();
-        bool showcase = training != null || fight != null;
+        // An acted-out moment is caught once it holds still; anything else a few frames in.
+        var moment = host.FindObjectOfType<ShowcaseMoment>();
+        bool showcase = moment != null;
         int screenshotFrame = options.ScreenshotPath == null || showcase ? -1 : Math.Min(ScreenshotFrame, frameLimit);
         int targetFrameRate = int.MinValue;
         for (int frame = 1; frame <= frameLimit && !quitSignalled && !window.CloseRequested; frame++)
         {
-            bool frozen = training is { frozen: true } || fight is { frozen: true };
-            if (frozen && options.ScreenshotPath != null && screenshotFrame < 0) screenshotFrame = frame + 1;
+            if (moment is { frozen: true } && options.ScreenshotPath != null && screenshotFrame < 0) screenshotFrame = frame + 1;
             // The game may change its frame rate at any time.
             if (host.Clock.TargetFrameRate != targetFrameRate)
             {

@@ -6,6 +6,7 @@ using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Fighters;
+using static Gearfist.Game.Content.MenuKit;
 
 namespace Gearfist.Game.Content;
 
@@ -209,20 +210,6 @@ public static class FightControls
     static InputControl KeyBinding(string action, Key key) => new() { Action = action, inputType = INPUTTYPE.KEYBOARD, key = key };
 
     static InputControl PadBinding(string action, GamepadButton button) => new() { Action = action, inputType = INPUTTYPE.JOYPAD, key = button };
-
-    static SceneObject Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var node = new SceneObject(name, parent);
-        node.AddComponent(new UIRect { AnchorMin = anchor, AnchorMax = anchor, AnchoredPosition = position, SizeDelta = size });
-        return node;
-    }
-
-    static SceneObject Fill(SceneObject parent, string name)
-    {
-        var node = new SceneObject(name, parent);
-        node.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
-        return node;
-    }
 
     static Text Label(SceneObject parent, string name, string value, Vector2 position, Vector2 size, float fontSize, TextAlignment alignment) =>
         Node(parent, name, Centre, position, size).AddComponent(new Text

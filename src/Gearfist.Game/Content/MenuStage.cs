@@ -77,7 +77,7 @@ internal static class MenuStage
         room.Add(Cube, new Vector3(-3.5f, 0.4f, -3.9f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.2f), new Vector3(0.8f), new Color(0.5f, 0.2f, 0.05f));
         room.Add(Cube, new Vector3(5.6f, 0.7f, -3.6f), Quaternion.Identity, new Vector3(1.6f, 1.4f, 0.8f), new Color(0.62f, 0.08f, 0.06f));
         room.Add(Cube, new Vector3(5.6f, 1.45f, -3.6f), Quaternion.Identity, new Vector3(1.7f, 0.1f, 0.85f), Rib);
-        foreach (var mesh in room.BuildSplit()) Static(scene, "Garage", mesh);
+        foreach (var mesh in room.BuildSplit()) SceneKit.StaticMesh(scene, "Garage", mesh);
 
         Glow(scene, "Neon", Cube, new Vector3(0f, 4.3f, -5f), new Vector3(19f, 0.07f, 0.05f), MenuKit.Neon);
         Glow(scene, "Neon Low", Cube, new Vector3(0f, 1.3f, -5f), new Vector3(19f, 0.04f, 0.05f), MenuKit.Flame);
@@ -91,7 +91,7 @@ internal static class MenuStage
         var stage = new MeshBuilder()
             .Add(Drum, Spot + new Vector3(0f, 0.09f, 0f), Quaternion.Identity, new Vector3(3.5f, 0.18f, 3.5f), Trim)
             .Add(Drum, Spot + new Vector3(0f, 0.24f, 0f), Quaternion.Identity, new Vector3(3f, 0.12f, 3f), Plinth);
-        Static(scene, "Stage", stage.Build());
+        SceneKit.StaticMesh(scene, "Stage", stage.Build());
         Glow(scene, "Stage Rim", Drum, Spot + new Vector3(0f, 0.19f, 0f), new Vector3(3.1f, 0.03f, 3.1f), MenuKit.Neon);
     }
 
@@ -118,8 +118,6 @@ internal static class MenuStage
         });
     }
 
-    static void Static(GameScene scene, string name, Mesh mesh) =>
-        scene.CreateObject(name).AddComponent(new MeshRenderer { Mesh = mesh, Static = true });
 
     static void Glow(GameScene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)
     {

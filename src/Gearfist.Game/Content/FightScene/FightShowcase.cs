@@ -9,7 +9,7 @@ namespace Gearfist.Game.Content.FightScene;
 /// Plays one moment of a street level for pictures of the game: the mission is started as a player
 /// would start it, the moment is acted out, and time stops on it so the picture catches it.
 /// </summary>
-public sealed class FightShowcase : Behaviour
+public sealed class FightShowcase : ShowcaseMoment
 {
     public enum Moment
     {
@@ -30,9 +30,6 @@ public sealed class FightShowcase : Behaviour
     const float WaveMoment = 2.6f, PanelMoment = 3.5f, StartDelay = 1.5f;
 
     public Moment moment;
-
-    /// <summary>Time has stopped on the moment.</summary>
-    public bool frozen;
 
     float started = -1f, panelShown = -1f;
     int punches;
@@ -90,11 +87,5 @@ public sealed class FightShowcase : Behaviour
             if (panelShown < 0f) panelShown = Time.Time;
             else if (Time.Time - panelShown >= PanelMoment) Freeze();
         }
-    }
-
-    void Freeze()
-    {
-        frozen = true;
-        Time.TimeScale = 0f;
     }
 }

@@ -38,11 +38,11 @@ public static class FightStreet
         Ground(scene);
         Frontage(scene);
         Props(scene);
-        Solid(scene, "Street Floor", new Vector3(Middle, -0.5f, 0f), new Vector3(Length + 8f, 1f, 20f));
-        Solid(scene, "Shop Fronts", new Vector3(Middle, 2.5f, BackLimit - 0.5f), new Vector3(Length + 8f, 5f, 1f));
-        Solid(scene, "Kerb", new Vector3(Middle, 1.5f, FrontLimit + 0.5f), new Vector3(Length + 8f, 3f, 1f));
-        Solid(scene, "Left End", new Vector3(LeftEnd + 0.5f, 2.5f, 0f), new Vector3(1f, 5f, 12f));
-        Solid(scene, "Dead End", new Vector3(RightEnd - 0.5f, 2.5f, 0f), new Vector3(1f, 5f, 12f));
+        SceneKit.SolidBox(scene, "Street Floor Collider", new Vector3(Middle, -0.5f, 0f), new Vector3(Length + 8f, 1f, 20f));
+        SceneKit.SolidBox(scene, "Shop Fronts Collider", new Vector3(Middle, 2.5f, BackLimit - 0.5f), new Vector3(Length + 8f, 5f, 1f));
+        SceneKit.SolidBox(scene, "Kerb Collider", new Vector3(Middle, 1.5f, FrontLimit + 0.5f), new Vector3(Length + 8f, 3f, 1f));
+        SceneKit.SolidBox(scene, "Left End Collider", new Vector3(LeftEnd + 0.5f, 2.5f, 0f), new Vector3(1f, 5f, 12f));
+        SceneKit.SolidBox(scene, "Dead End Collider", new Vector3(RightEnd - 0.5f, 2.5f, 0f), new Vector3(1f, 5f, 12f));
     }
 
     /// <summary>The lane, its worn markings, the kerb with hazard stripes and the pavement up to the camera.</summary>
@@ -61,7 +61,7 @@ public static class FightStreet
         ground.Add(Cube, new Vector3(Middle, 0.09f, 3.65f), Quaternion.Identity, new Vector3(Length + 6f, 0.18f, 0.3f), DarkSteel);
         ground.Add(Cube, new Vector3(Middle, 0.05f, 7f), Quaternion.Identity, new Vector3(Length + 6f, 0.2f, 6.4f), Paving);
         ground.Add(Cube, new Vector3(Middle, 0.152f, 5.6f), Quaternion.Identity, new Vector3(Length + 6f, 0.01f, 0.05f), PavingSeam);
-        foreach (var mesh in ground.BuildSplit()) Static(scene, "Street", mesh);
+        foreach (var mesh in ground.BuildSplit()) SceneKit.StaticMesh(scene, "Street", mesh);
     }
 
     /// <summary>Shop fronts in turn, shutters and windows, pillars between them, a skyline beyond.</summary>
@@ -94,9 +94,9 @@ public static class FightStreet
         }
         wall.Add(Cube, new Vector3(Middle, 0.35f, -4.45f), Quaternion.Identity, new Vector3(Length + 6f, 0.3f, 0.1f), Hazard);
         wall.Add(Cube, new Vector3(Middle, 5.55f, -4.6f), Quaternion.Identity, new Vector3(Length + 6f, 0.25f, 0.7f), Steel);
-        foreach (var mesh in wall.BuildSplit()) Static(scene, "Shop Fronts", mesh);
+        foreach (var mesh in wall.BuildSplit()) SceneKit.StaticMesh(scene, "Shop Fronts", mesh);
         for (int c = 0; c < glow.Length; c++)
-            Static(scene, "Shop Signs", glow[c].Build()).GetComponent<MeshRenderer>()!.SharedMaterial =
+            SceneKit.StaticMesh(scene, "Shop Signs", glow[c].Build()).GetComponent<MeshRenderer>()!.SharedMaterial =
                 new Material(Signs[c], "Neon") { EmissionColor = Signs[c] };
 
         for (float x = RightEnd + 6f; x < LeftEnd; x += 12f)
@@ -117,7 +117,7 @@ public static class FightStreet
             props.Add(Drum, new Vector3(x + 2.4f, 0.5f, -3.8f), Quaternion.Identity, new Vector3(0.65f, 1f, 0.65f), new Color(0.3f, 0.08f, 0.05f));
             props.Add(Cone, new Vector3(x + 4.5f, 0.4f, 4.3f), Quaternion.Identity, new Vector3(0.45f, 0.7f, 0.45f), new Color(1f, 0.32f, 0.02f));
         }
-        foreach (var mesh in props.BuildSplit()) Static(scene, "Street Props", mesh);
+        foreach (var mesh in props.BuildSplit()) SceneKit.StaticMesh(scene, "Street Props", mesh);
 
         Car(scene, new Vector3(-6f, 0f, 5.2f), -8f, new Color(0.85f, 0.75f, 0.05f));
         Car(scene, new Vector3(-27f, 0f, 5.3f), 6f, new Color(0.7f, 0.1f, 0.08f));
@@ -136,7 +136,7 @@ public static class FightStreet
         var wheel = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         foreach (var (x, z) in new[] { (-1.15f, 0.8f), (1.15f, 0.8f), (-1.15f, -0.8f), (1.15f, -0.8f) })
             car.Add(Drum, new Vector3(x, 0.34f, z), wheel, new Vector3(0.68f, 0.25f, 0.68f), new Color(0.03f, 0.03f, 0.035f));
-        var body = Static(scene, "Parked Car", car.Build());
+        var body = SceneKit.StaticMesh(scene, "Parked Car", car.Build());
         body.Transform.LocalPosition = at;
         body.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         var renderer = body.GetComponent<MeshRenderer>()!;
@@ -144,12 +144,6 @@ public static class FightStreet
         renderer.CastShadows = true;
     }
 
-    static SceneObject Static(GameScene scene, string name, Mesh mesh)
-    {
-        var node = scene.CreateObject(name);
-        node.AddComponent(new MeshRenderer { Mesh = mesh, Static = true });
-        return node;
-    }
 
     static void Part(GameScene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
     {
@@ -159,11 +153,4 @@ public static class FightStreet
         node.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material, Static = true });
     }
 
-    static void Solid(GameScene scene, string name, Vector3 centre, Vector3 size)
-    {
-        var node = scene.CreateObject(name + " Collider");
-        node.Layer = GameLayers.Environment;
-        node.Transform.Position = centre;
-        node.AddComponent<BoxCollider>().Size = size;
-    }
 }

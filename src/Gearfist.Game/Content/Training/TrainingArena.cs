@@ -100,7 +100,8 @@ public static class TrainingArena
             }
         floor.Add(Cube, new Vector3(0f, 0.012f, -3.02f), Quaternion.Identity, new Vector3(18f, 0.025f, 0.06f), Seam);
         floor.Add(Cube, new Vector3(0f, 0.012f, 3.02f), Quaternion.Identity, new Vector3(18f, 0.025f, 0.06f), Seam);
-        Solid(scene, "Floor", floor.Build(), new Vector3(0f, -0.25f, 0f), new Vector3(2f * HalfLength + 4f, 0.5f, 12f));
+        SceneKit.StaticMesh(scene, "Floor", floor.Build());
+        SceneKit.SolidBox(scene, "Floor Collider", new Vector3(0f, -0.25f, 0f), new Vector3(2f * HalfLength + 4f, 0.5f, 12f));
 
         var walls = new MeshBuilder();
         walls.Add(Cube, new Vector3(0f, 3f, -4.2f), Quaternion.Identity, new Vector3(2f * HalfLength + 4f, 6f, 0.4f), WallPaint);
@@ -112,11 +113,11 @@ public static class TrainingArena
             walls.Add(Cube, new Vector3(side * (HalfLength + 0.3f), 1.6f, -0.5f), Quaternion.Identity, new Vector3(0.6f, 3.2f, 7.4f), WallPaint);
             walls.Add(Cube, new Vector3(side * (HalfLength + 0.02f), 0.4f, -0.5f), Quaternion.Identity, new Vector3(0.06f, 0.3f, 7.4f), Hazard);
         }
-        Static(scene, "Walls", walls.Build());
+        SceneKit.StaticMesh(scene, "Walls", walls.Build());
         foreach (float side in new[] { -1f, 1f })
-            Collider(scene, side < 0f ? "Right Wall" : "Left Wall", new Vector3(side * (HalfLength + 0.3f), 1.6f, 0f), new Vector3(0.6f, 3.2f, 12f));
-        Collider(scene, "Back Wall", new Vector3(0f, 3f, -4.2f), new Vector3(2f * HalfLength + 4f, 6f, 0.4f));
-        Collider(scene, "Front Edge", new Vector3(0f, 1.5f, 3.6f), new Vector3(2f * HalfLength + 4f, 3f, 0.2f));
+            SceneKit.SolidBox(scene, side < 0f ? "Right Wall" : "Left Wall", new Vector3(side * (HalfLength + 0.3f), 1.6f, 0f), new Vector3(0.6f, 3.2f, 12f));
+        SceneKit.SolidBox(scene, "Back Wall", new Vector3(0f, 3f, -4.2f), new Vector3(2f * HalfLength + 4f, 6f, 0.4f));
+        SceneKit.SolidBox(scene, "Front Edge", new Vector3(0f, 1.5f, 3.6f), new Vector3(2f * HalfLength + 4f, 3f, 0.2f));
 
         Glowing(scene, "Neon", new Vector3(0f, 4.4f, -3.96f), new Vector3(9f, 0.1f, 0.05f), Neon);
         for (int i = -2; i <= 2; i++) Glowing(scene, "Lamp", new Vector3(i * 4.2f, 5.4f, -3.7f), new Vector3(1.4f, 0.16f, 0.4f), Lamp);
@@ -132,7 +133,7 @@ public static class TrainingArena
         var lying = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         for (int i = 0; i < 3; i++)
             rack.Add(Drum, new Vector3(-0.5f + i * 0.5f, 1.22f, 0f), lying, new Vector3(0.42f, 0.12f, 0.42f), new Color(0.05f, 0.05f, 0.06f));
-        var node = Static(scene, "Weight Rack", rack.Build());
+        var node = SceneKit.StaticMesh(scene, "Weight Rack", rack.Build());
         node.Transform.Position = at;
     }
 
@@ -226,9 +227,9 @@ public static class TrainingArena
     /// <summary>A line of tips along the bottom of the screen, and the title.</summary>
     static void Tips(GameScene scene, SceneObject canvas)
     {
-        var title = Widget(scene, canvas, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 44f));
+        var title = MenuKit.Node(canvas, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 44f));
         title.AddComponent(new Text { Value = "TRAINING", FontSize = 36f, Bold = true, Color = new Color(1f, 0.8f, 0.25f) });
-        var tips = Widget(scene, canvas, "Tips", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(1100f, 30f));
+        var tips = MenuKit.Node(canvas, "Tips", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(1100f, 30f));
         tips.AddComponent(new Text
         {
             Value = "DOUBLE-TAP A MOVE KEY TO RUN   ·   PUNCH OR KICK ON A FOE ON THE FLOOR   ·   KICK IN THE AIR   ·   ESC: MENU",
@@ -236,12 +237,6 @@ public static class TrainingArena
         });
     }
 
-    static SceneObject Widget(GameScene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var node = scene.CreateObject(name, parent);
-        node.AddComponent(new UIRect { AnchorMin = anchor, AnchorMax = anchor, AnchoredPosition = position, SizeDelta = size });
-        return node;
-    }
 
     static void Piece(SceneObject parent, Mesh mesh, Vector3 position, Vector3 scale, Material material)
     {
@@ -251,26 +246,8 @@ public static class TrainingArena
         node.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
     }
 
-    static SceneObject Static(GameScene scene, string name, Mesh mesh)
-    {
-        var node = scene.CreateObject(name);
-        node.AddComponent(new MeshRenderer { Mesh = mesh, Static = true });
-        return node;
-    }
 
-    static void Solid(GameScene scene, string name, Mesh mesh, Vector3 centre, Vector3 size)
-    {
-        Static(scene, name, mesh);
-        Collider(scene, name + " Collider", centre, size);
-    }
 
-    static void Collider(GameScene scene, string name, Vector3 centre, Vector3 size)
-    {
-        var node = scene.CreateObject(name);
-        node.Layer = GameLayers.Environment;
-        node.Transform.Position = centre;
-        node.AddComponent<BoxCollider>().Size = size;
-    }
 
     static void Glowing(GameScene scene, string name, Vector3 position, Vector3 scale, Color color)
     {

@@ -10,7 +10,7 @@ namespace Gearfist.Game.Content.Training;
 /// face with the fighter, the moment is acted out through the controls as a player would, and
 /// time stops at its height so the picture catches it.
 /// </summary>
-public sealed class TrainingShowcase : Behaviour
+public sealed class TrainingShowcase : ShowcaseMoment
 {
     public enum Moment
     {
@@ -32,9 +32,6 @@ public sealed class TrainingShowcase : Behaviour
     const float LastMoment = 4f;
 
     public Moment moment;
-
-    /// <summary>Time has stopped on the moment.</summary>
-    public bool frozen;
 
     float started = -1f;
     int step;
@@ -95,11 +92,5 @@ public sealed class TrainingShowcase : Behaviour
             step++;
         }
         if (step == 2 && t >= 1.05f) Freeze();
-    }
-
-    void Freeze()
-    {
-        frozen = true;
-        GameHost.Clock.TimeScale = 0f;
     }
 }
