@@ -49,6 +49,7 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
     DIRECTION facing = DIRECTION.Right;
     Vector3 walkVelocity;
     Rigidbody? body;
+    HealthSystem? targetHealth;
     readonly List<Collider> found = new();
 
     /// <summary>Every blow it has taken since it started; the arena's instructor reads it.</summary>
@@ -66,7 +67,11 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
 
     protected override void Update()
     {
-        if (target == null || !target.IsAlive) target = GameHost.FindWithTag(PlayerTag);
+        if (target == null || !target.IsAlive)
+        {
+            target = GameHost.FindWithTag(PlayerTag);
+            targetHealth = target?.GetComponent<HealthSystem>();
+        }
         walkVelocity = Vector3.Zero;
         switch (phase)
         {
@@ -91,7 +96,7 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
 
     void Approach()
     {
-        if (target == null || target.GetComponent<HealthSystem>() is { } h && h.isDead()) return;
+        if (target == null || targetHealth is { } h && h.isDead()) return;
         var toTarget = target.Transform.Position - Transform.Position;
         Face(toTarget.X >= 0f ? DIRECTION.Left : DIRECTION.Right);
         float sideways = MathF.Abs(toTarget.X);
