@@ -130,13 +130,15 @@ public class PictureTests
                     if (canvas.PictureOf(canvas.Commands[i]) != null) drawn++;
             }
         }
-        Frames(30);
+        // Long enough for the runtime to finish moving the frame's code to its optimised form,
+        // which it may do (and allocate for) on this thread during the first frames.
+        Frames(200);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Frames(60);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(6 * 90, drawn);
+        Assert.Equal(6 * 260, drawn);
     }
 }
