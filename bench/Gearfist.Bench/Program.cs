@@ -5,8 +5,18 @@ using Gearfist.Bench;
 //   xvfb-run -a -s "-screen 0 1280x720x24" \
 //     dotnet run -c Release --project bench/Gearfist.Bench -- draw [frames] drawing in a real window
 //   dotnet run -c Release --project bench/Gearfist.Bench -- wave [frames]   the fight's heaviest wave
-string mode = args.Length > 0 && args[0] is "draw" or "wave" ? args[0] : "";
+//   dotnet run -c Release --project bench/Gearfist.Bench -- playthrough [seed ...] [--only "belt 1"]
+//                                                                           every level (or those named so) played by a plain bot
+string mode = args.Length > 0 && args[0] is "draw" or "wave" or "playthrough" ? args[0] : "";
 var rest = mode != "" ? args[1..] : args;
+if (mode == "playthrough")
+{
+    int only = Array.IndexOf(rest, "--only");
+    string? filter = only >= 0 && only + 1 < rest.Length ? rest[only + 1] : null;
+    var seeds = (only >= 0 ? rest[..only] : rest).Select(int.Parse).DefaultIfEmpty(1).ToArray();
+    foreach (int seed in seeds) Console.WriteLine(Playthrough.Run(seed, filter, Console.WriteLine));
+    return;
+}
 int frames = rest.Length > 0 && int.TryParse(rest[0], out var n) ? n : mode == "draw" ? 300 : 3000;
 if (mode == "draw") DrawBench.Run(frames);
 else if (mode == "wave") Console.WriteLine(WaveBench.Run(frames).Report());

@@ -113,7 +113,8 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>, IEnemyAI
         }
         else if (!cliffSpotted)
         {
-            if (Time.Time - lastAttackTime > attackInterval) ATTACK();
+            // The level's turn-taking decides among opponents whose interval is up.
+            if (Time.Time - lastAttackTime > attackInterval && AttackTurns.TakeTurn(this)) ATTACK();
             else Ready();
         }
         else

@@ -25,4 +25,10 @@ public sealed record LevelPlan(string Objective, int Prize, OpponentKind[][] Wav
 
     /// <summary>Opponents engaging at once.</summary>
     public int MaxAttackers { get; init; } = 3;
+
+    /// <summary>Least seconds between the swings of two different opponents.</summary>
+    public float SwingGap { get; init; } = 1f;
+
+    /// <summary>Seconds a fighter back on its feet has before anyone swings at it.</summary>
+    public float StandUpGrace { get; init; } = 1f;
 }

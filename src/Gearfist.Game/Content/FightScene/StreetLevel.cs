@@ -54,7 +54,9 @@ public static class StreetLevel
         for (int i = 0; i < plan.Coins; i++) Coin(root, i, plan.Coins, GateX(waves.Length - 1));
         if (plan.Rescue) Captive(root, new Vector3(GateX(waves.Length - 1) + 2.5f, 0f, -1.6f));
 
-        new SceneObject("Wave System", root).AddComponent(new EnemyWaveSystem
+        var waveSystem = new SceneObject("Wave System", root);
+        waveSystem.AddComponent(new AttackTurns { SwingGap = plan.SwingGap, StandUpGrace = plan.StandUpGrace });
+        waveSystem.AddComponent(new EnemyWaveSystem
         {
             EnemyWaves = waves, MaxAttackers = plan.MaxAttackers, PlayerPosition = start, levelObjectivetext = plan.Objective,
             Levelprice = plan.Prize, Leveltime = plan.Time, isbonuslevel = plan.Bonus, istimelimitlevel = plan.TimeLimit,
