@@ -26,7 +26,7 @@ public sealed record LevelPlan(string Objective, int Prize, OpponentKind[][] Wav
     /// <summary>Opponents engaging at once.</summary>
     public int MaxAttackers { get; init; } = 3;
 
-    /// <summary>Least seconds between the swings of two different opponents.</summary>
+    /// <summary>Least seconds between two swings at the fighter.</summary>
     public float SwingGap { get; init; } = 1f;
 
     /// <summary>Seconds a fighter back on its feet has before anyone swings at it.</summary>

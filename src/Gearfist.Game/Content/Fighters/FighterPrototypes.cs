@@ -72,6 +72,9 @@ public static class FighterPrototypes
         combat.deathVoiceSFX = CueNames.DeathVoice;
         combat.defenceHitSFX = CueNames.DefendHit;
         combat.dropSFX = CueNames.Drop;
+        // A low, short throw: down and up again in about two seconds, landing a couple of metres off.
+        combat.KnockdownUpForce = 3.5f;
+        combat.KnockbackForce = 3f;
 
         // The chains' damage is replaced by the stored damage value at start; the rest keep theirs.
         // An attack ends (and a chain goes on) when its duration is up and again at its clip's ready

@@ -12,6 +12,6 @@ public enum OpponentKind
     /// <summary>Keeps its distance and strikes from further off with long kicks.</summary>
     Ranged,
 
-    /// <summary>Big, winged and tough: every blow in any order, blocks often, even mid-attack.</summary>
+    /// <summary>Big, winged and tough: every blow, two strings of three each ending in a knock-down; blocks often, even mid-attack.</summary>
     Boss,
 }

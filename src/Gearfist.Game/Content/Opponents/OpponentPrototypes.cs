@@ -96,9 +96,9 @@ public static partial class OpponentPrototypes
     {
         AttackList =
         [
-            Blow(AttackTriggers.Punch1, 0.4f, 4f, CueNames.PunchHit, size: 1f, distance: 0.85f, height: 1.3f),
-            Blow(AttackTriggers.Punch2, 0.45f, 5f, CueNames.PunchHit, size: 1f, distance: 0.9f, height: 1.3f),
-            Blow(AttackTriggers.Kick1, 0.5f, 6f, CueNames.KickHit, size: 1.1f, distance: 1f, height: 1f),
+            Blow(AttackTriggers.Punch1, 0.4f, 6f, CueNames.PunchHit, size: 1f, distance: 0.85f, height: 1.3f),
+            Blow(AttackTriggers.Punch2, 0.45f, 7f, CueNames.PunchHit, size: 1f, distance: 0.9f, height: 1.3f),
+            Blow(AttackTriggers.Kick1, 0.5f, 8f, CueNames.KickHit, size: 1.1f, distance: 1f, height: 1f),
         ],
         attackRangeDistance = 1.3f,
         walkSpeed = 2.6f,
@@ -117,9 +117,9 @@ public static partial class OpponentPrototypes
     {
         AttackList =
         [
-            Blow(AttackTriggers.Punch2, 0.45f, 10f, CueNames.HeavyHit, size: 1.1f, distance: 0.95f, height: 1.4f),
-            Blow(AttackTriggers.Kick2, 0.6f, 12f, CueNames.KickHit, size: 1.2f, distance: 1f, height: 1.2f),
-            Blow(AttackTriggers.Punch3, 0.6f, 14f, CueNames.HeavyHit, size: 1.2f, distance: 0.95f, height: 1.5f, knockDown: true),
+            Blow(AttackTriggers.Punch2, 0.45f, 12f, CueNames.HeavyHit, size: 1.1f, distance: 0.95f, height: 1.4f),
+            Blow(AttackTriggers.Kick2, 0.6f, 14f, CueNames.KickHit, size: 1.2f, distance: 1f, height: 1.2f),
+            Blow(AttackTriggers.Punch3, 0.6f, 16f, CueNames.HeavyHit, size: 1.2f, distance: 0.95f, height: 1.5f, knockDown: true),
         ],
         attackRangeDistance = 1.5f,
         walkSpeed = 1.4f,
@@ -134,16 +134,15 @@ public static partial class OpponentPrototypes
         KnockbackForce = 2.5f,
     };
 
-    /// <summary>Holds well off and strikes from two metres with long kicks, the spinning one a knock-down.</summary>
+    /// <summary>Holds well off and strikes from two metres with long kicks in turn, the last, spinning one a knock-down.</summary>
     static EnemyAI Ranged() => new()
     {
         AttackList =
         [
-            Blow(AttackTriggers.Kick1, 0.5f, 7f, CueNames.KickHit, size: 1.2f, distance: 1.5f, height: 1.1f),
-            Blow(AttackTriggers.Kick2, 0.6f, 8f, CueNames.KickHit, size: 1.2f, distance: 1.55f, height: 1.25f),
-            Blow(AttackTriggers.Kick3, 0.75f, 10f, CueNames.HeavyHit, size: 1.3f, distance: 1.6f, height: 1.1f, knockDown: true),
+            Blow(AttackTriggers.Kick1, 0.5f, 8f, CueNames.KickHit, size: 1.2f, distance: 1.5f, height: 1.1f),
+            Blow(AttackTriggers.Kick2, 0.6f, 9f, CueNames.KickHit, size: 1.2f, distance: 1.55f, height: 1.25f),
+            Blow(AttackTriggers.Kick3, 0.75f, 11f, CueNames.HeavyHit, size: 1.3f, distance: 1.6f, height: 1.1f, knockDown: true),
         ],
-        PickRandomAttack = true,
         attackRangeDistance = 2f,
         closeRangeDistance = 3f,
         midRangeDistance = 4.5f,
@@ -155,7 +154,10 @@ public static partial class OpponentPrototypes
         KnockdownTimeout = 1f,
     };
 
-    /// <summary>Every blow in any order, two of them knock-downs; blocks often, even mid-attack, and strikes at a jumping player.</summary>
+    /// <summary>
+    /// Every blow, in a string of three punches then three kicks, each string ending in a knock-down; blocks
+    /// often, even mid-attack, and strikes at a jumping player.
+    /// </summary>
     static EnemyAI Boss() => new()
     {
         AttackList =
@@ -167,7 +169,6 @@ public static partial class OpponentPrototypes
             Blow(AttackTriggers.Kick2, 0.6f, 12f, CueNames.KickHit, size: 1.3f, distance: 1.2f, height: 1.5f),
             Blow(AttackTriggers.Kick3, 0.75f, 16f, CueNames.HeavyHit, size: 1.4f, distance: 1.25f, height: 1.35f, knockDown: true),
         ],
-        PickRandomAttack = true,
         canDefendDuringAttack = true,
         AttackPlayerAirborne = true,
         attackRangeDistance = 1.6f,
