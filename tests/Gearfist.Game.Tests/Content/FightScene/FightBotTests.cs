@@ -41,7 +41,8 @@ public sealed class FightBotTests
 
         Assert.True(rig.Level.isgamecompleted, $"not won: {rig.Level.Progper:0} % done, {fighter.GetComponent<HealthSystem>()!.CurrentHp:0} health left");
         Assert.False(rig.Level.isgamefailed);
-        Assert.InRange(fighter.GetComponent<HealthSystem>()!.CurrentHp, 1f, full - 1f);
+        // The opponents take turns, so one who blocks every swing may come through unhurt.
+        Assert.InRange(fighter.GetComponent<HealthSystem>()!.CurrentHp, 1f, full);
     }
 
     /// <summary>Where the nearest living opponent is from the fighter; with none awake, far ahead on the street.</summary>
