@@ -56,7 +56,7 @@ public static class Playthrough
 
     /// <summary>
     /// All three runs on one seed, of every level or of those whose name holds <paramref name="only"/>
-    /// (the upgraded run still buys as if it had played the others before); the table and a line of totals.
+    /// (the upgraded run then buys only with what the levels played pay); the table and a line of totals.
     /// </summary>
     public static string Run(int seed, string? only = null, Action<string>? progress = null)
     {
@@ -85,11 +85,12 @@ public static class Playthrough
         foreach (var policy in Enum.GetValues<Policy>())
         {
             var mine = rows.Where(r => r.Policy == policy).ToList();
-            var beltOne = mine.Where(r => r.Level.Mode == 0 && r.Level.Belt == 1).DefaultIfEmpty().OfType<Row>().ToList();
-            if (beltOne.Count == 0) beltOne = mine;
+            var beltOne = mine.Where(r => r.Level.Mode == 0 && r.Level.Belt == 1).ToList();
+            string first = beltOne.Count == 0 ? ""
+                : $"belt 1 {beltOne.Count(r => r.Won)}/{beltOne.Count}, belt 1 floor {beltOne.Average(r => r.FloorShare):P0}, ";
             text.AppendLine(CultureInfo.InvariantCulture,
-                $"{policy,-8} won {mine.Count(r => r.Won)}/{mine.Count}, belt 1 {beltOne.Count(r => r.Won)}/{beltOne.Count}, " +
-                $"belt 1 floor {beltOne.Average(r => r.FloorShare):P0}, knock-downs {mine.Sum(r => r.Knockdowns)}, pinned {mine.Sum(r => r.PinnedHits)}");
+                $"{policy,-8} won {mine.Count(r => r.Won)}/{mine.Count}, {first}floor {mine.Average(r => r.FloorShare):P0}, " +
+                $"knock-downs {mine.Sum(r => r.Knockdowns)}, pinned {mine.Sum(r => r.PinnedHits)}");
         }
         return text.ToString();
     }
