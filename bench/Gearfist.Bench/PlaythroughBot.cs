@@ -10,7 +10,8 @@ namespace Gearfist.Bench;
 
 /// <summary>
 /// A plain player on the keys, deciding once a frame from what it sees: walk into line with the
-/// nearest opponent (same depth, in reach), hold the block while one close by winds up, chain three
+/// nearest opponent (same depth, in reach), hold the block once it sees one close by wind up (a quick
+/// player's reaction after the swing starts) and while the swing lasts, chain three
 /// punches and three kicks, fire the MEGACOMBO when it is ready, and with nobody awake walk on
 /// through the gates, picking up the coins on the way, to the captive at the end of a rescue. The idle player presses nothing.
 /// </summary>
@@ -20,6 +21,8 @@ public sealed class PlaythroughBot
     const float TapGap = 0.2f;
     // How long the bot waits after a MEGACOMBO before trying the next, past its cool-down.
     const float MegaGap = 7.5f;
+    // A quick player's reaction: a swing is seen this long after it starts, never sooner.
+    const float Reaction = 0.2f;
     const float Reach = 1.15f, TooClose = 0.45f, LaneTolerance = 0.3f, ThreatX = 1.9f, ThreatZ = 1f;
 
     static readonly Key[] Chain = [Key.J, Key.J, Key.J, Key.K, Key.K, Key.K];
@@ -28,7 +31,8 @@ public sealed class PlaythroughBot
     readonly List<SceneObject> coins = new();
     SceneObject? captive;
     int chainStep;
-    float lastTap = -10f, lastMega = -10f;
+    float lastTap = -10f, lastMega = -10f, swingSeen = float.PositiveInfinity;
+    EnemyAI? swinging;
 
     /// <summary>A bot for the level under <paramref name="levelRoot"/>, whose coins it knows from the start.</summary>
     public PlaythroughBot(bool idle, SceneObject levelRoot)
@@ -53,7 +57,10 @@ public sealed class PlaythroughBot
         var coin = NearestCoin(fighter);
         float dx = offset.X, dz = offset.Z;
 
-        bool threat = foe != null && MathF.Abs(dx) < ThreatX && MathF.Abs(dz) < ThreatZ && foe.enemyState == UNITSTATE.ATTACK;
+        bool winding = foe != null && MathF.Abs(dx) < ThreatX && MathF.Abs(dz) < ThreatZ && foe.enemyState == UNITSTATE.ATTACK;
+        if (!winding) (swinging, swingSeen) = (null, float.PositiveInfinity);
+        else if (foe != swinging) (swinging, swingSeen) = (foe, now);
+        bool threat = winding && now - swingSeen >= Reaction;
         bool inLine = foe != null && MathF.Abs(dz) < LaneTolerance + 0.15f;
         bool inReach = inLine && MathF.Abs(dx) < Reach;
         bool facing = combat != null && MathF.Sign(dx) == (int)combat.currentDirection;

@@ -23,6 +23,9 @@ public static class OpponentController
     // Share of a reaction that plays before a pending "Idle" may end it.
     const float ReactionShown = 0.6f;
 
+    // Opponents swing slower than the fighter: the wind-up shows long enough for a player to block.
+    const float AttackSpeed = 0.75f;
+
     static readonly (string Trigger, AnimationClip Clip)[] Attacks =
     [
         (AttackTriggers.Punch1, PunchClips.Jab),
@@ -64,7 +67,7 @@ public static class OpponentController
         Interrupt(Reaction(layer, Defend, ReactionClips.BlockedHit, idle), Defend, 0.05f).AllowSelf();
         foreach (var (trigger, clip) in Attacks)
         {
-            var attack = layer.AddState(trigger, clip);
+            var attack = layer.AddState(trigger, clip).WithSpeed(AttackSpeed);
             attack.AddTransition(idle).AfterExitTime().Fade(0.12f);
             Interrupt(attack, trigger, 0.05f).AllowSelf();
         }

@@ -17,7 +17,7 @@ public static class StreetLevels
     ]);
 
     /// <summary>The second belt: the same kinds of level, more and heavier opponents.</summary>
-    public static readonly LevelPlan[] BeltTwo = Paced(maxAttackers: 3, swingGap: 0.6f, standUpGrace: 1.2f,
+    public static readonly LevelPlan[] BeltTwo = Paced(maxAttackers: 3, swingGap: 0.8f, standUpGrace: 1.2f,
     [
         new("SWEEP THE DOCKS CLEAN OF THE GANG", 140, [[Quick, Heavy], [Ranged, Quick, Quick]]),
         new("COLLECT THE COINS BEFORE TIME IS UP", 160, [[Quick, Quick], [Heavy, Ranged]]) { Bonus = true, Time = 60f, Coins = 12 },

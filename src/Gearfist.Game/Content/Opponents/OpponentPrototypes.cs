@@ -97,8 +97,8 @@ public static partial class OpponentPrototypes
         AttackList =
         [
             Blow(AttackTriggers.Punch1, 0.4f, 6f, CueNames.PunchHit, size: 1f, distance: 0.85f, height: 1.3f),
-            Blow(AttackTriggers.Punch2, 0.45f, 7f, CueNames.PunchHit, size: 1f, distance: 0.9f, height: 1.3f),
-            Blow(AttackTriggers.Kick1, 0.5f, 8f, CueNames.KickHit, size: 1.1f, distance: 1f, height: 1f),
+            Blow(AttackTriggers.Punch2, 0.5f, 7f, CueNames.PunchHit, size: 1f, distance: 0.9f, height: 1.3f),
+            Blow(AttackTriggers.Kick1, 0.55f, 8f, CueNames.KickHit, size: 1.1f, distance: 1f, height: 1f),
         ],
         attackRangeDistance = 1.3f,
         walkSpeed = 2.6f,
@@ -117,9 +117,9 @@ public static partial class OpponentPrototypes
     {
         AttackList =
         [
-            Blow(AttackTriggers.Punch2, 0.45f, 12f, CueNames.HeavyHit, size: 1.1f, distance: 0.95f, height: 1.4f),
-            Blow(AttackTriggers.Kick2, 0.6f, 14f, CueNames.KickHit, size: 1.2f, distance: 1f, height: 1.2f),
-            Blow(AttackTriggers.Punch3, 0.6f, 16f, CueNames.HeavyHit, size: 1.2f, distance: 0.95f, height: 1.5f, knockDown: true),
+            Blow(AttackTriggers.Punch2, 0.5f, 12f, CueNames.HeavyHit, size: 1.1f, distance: 0.95f, height: 1.4f),
+            Blow(AttackTriggers.Kick2, 0.65f, 14f, CueNames.KickHit, size: 1.2f, distance: 1f, height: 1.2f),
+            Blow(AttackTriggers.Punch3, 0.65f, 16f, CueNames.HeavyHit, size: 1.2f, distance: 0.95f, height: 1.5f, knockDown: true),
         ],
         attackRangeDistance = 1.5f,
         walkSpeed = 1.4f,
@@ -139,9 +139,9 @@ public static partial class OpponentPrototypes
     {
         AttackList =
         [
-            Blow(AttackTriggers.Kick1, 0.5f, 8f, CueNames.KickHit, size: 1.2f, distance: 1.5f, height: 1.1f),
-            Blow(AttackTriggers.Kick2, 0.6f, 9f, CueNames.KickHit, size: 1.2f, distance: 1.55f, height: 1.25f),
-            Blow(AttackTriggers.Kick3, 0.75f, 11f, CueNames.HeavyHit, size: 1.3f, distance: 1.6f, height: 1.1f, knockDown: true),
+            Blow(AttackTriggers.Kick1, 0.55f, 8f, CueNames.KickHit, size: 1.2f, distance: 1.5f, height: 1.1f),
+            Blow(AttackTriggers.Kick2, 0.65f, 9f, CueNames.KickHit, size: 1.2f, distance: 1.55f, height: 1.25f),
+            Blow(AttackTriggers.Kick3, 0.85f, 11f, CueNames.HeavyHit, size: 1.3f, distance: 1.6f, height: 1.1f, knockDown: true),
         ],
         attackRangeDistance = 2f,
         closeRangeDistance = 3f,
@@ -163,11 +163,11 @@ public static partial class OpponentPrototypes
         AttackList =
         [
             Blow(AttackTriggers.Punch1, 0.4f, 8f, CueNames.PunchHit, size: 1.2f, distance: 1.05f, height: 1.6f),
-            Blow(AttackTriggers.Punch2, 0.45f, 10f, CueNames.PunchHit, size: 1.2f, distance: 1.1f, height: 1.6f),
-            Blow(AttackTriggers.Punch3, 0.6f, 14f, CueNames.HeavyHit, size: 1.3f, distance: 1.1f, height: 1.8f, knockDown: true),
-            Blow(AttackTriggers.Kick1, 0.5f, 10f, CueNames.KickHit, size: 1.3f, distance: 1.2f, height: 1.25f),
-            Blow(AttackTriggers.Kick2, 0.6f, 12f, CueNames.KickHit, size: 1.3f, distance: 1.2f, height: 1.5f),
-            Blow(AttackTriggers.Kick3, 0.75f, 16f, CueNames.HeavyHit, size: 1.4f, distance: 1.25f, height: 1.35f, knockDown: true),
+            Blow(AttackTriggers.Punch2, 0.5f, 10f, CueNames.PunchHit, size: 1.2f, distance: 1.1f, height: 1.6f),
+            Blow(AttackTriggers.Punch3, 0.65f, 14f, CueNames.HeavyHit, size: 1.3f, distance: 1.1f, height: 1.8f, knockDown: true),
+            Blow(AttackTriggers.Kick1, 0.55f, 10f, CueNames.KickHit, size: 1.3f, distance: 1.2f, height: 1.25f),
+            Blow(AttackTriggers.Kick2, 0.65f, 12f, CueNames.KickHit, size: 1.3f, distance: 1.2f, height: 1.5f),
+            Blow(AttackTriggers.Kick3, 0.85f, 16f, CueNames.HeavyHit, size: 1.4f, distance: 1.25f, height: 1.35f, knockDown: true),
         ],
         canDefendDuringAttack = true,
         AttackPlayerAirborne = true,
@@ -182,6 +182,7 @@ public static partial class OpponentPrototypes
         KnockbackForce = 2f,
     };
 
+    // A blow's duration ends about where its clip, at the opponents' slower attack speed, is ready.
     static DamageObject Blow(string trigger, float duration, float damage, string hitSfx, float size, float distance, float height,
         bool knockDown = false) =>
         new(0, null)
