@@ -160,17 +160,18 @@ public sealed partial class GameMangaer
     }
 
     /// <summary>
-    /// How much of its starting health the fighter in the fight kept, 0 to 200: an unhurt fighter
-    /// scores 200. A health pickup can lift a fighter above its start, but not its score above 200.
+    /// The fighter's bar at the win, as a score of 0 to 200: a full bar (the health it started
+    /// with) scores 200, and a health pickup that lifted it above its start no more.
     /// </summary>
     float HealthScore()
     {
-        if (instantiatedPlayer is not { IsAlive: true } fighter || fighter.GetComponent<HealthSystem>() is not { } health || maxhealth <= 0f)
+        if (instantiatedPlayer is not { IsAlive: true } fighter || fighter.GetComponent<HealthSystem>() is not { StartHp: > 0f } health)
         {
             Log.Warning("No fighter's health to score; the health score is 0");
             return 0f;
         }
-        return MathF.Min(health.CurrentHp / maxhealth * 100f * 2f, FullHealthScore);
+        maxhealth = health.StartHp;
+        return health.StartShare * FullHealthScore;
     }
 
     IEnumerator Showstars()

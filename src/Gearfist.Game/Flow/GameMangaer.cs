@@ -105,7 +105,7 @@ public sealed partial class GameMangaer : Behaviour
     /// <summary>The fighter is dead and not yet revived.</summary>
     public bool isgamefailed;
 
-    /// <summary>The health the fighter in the fight started with; the health score is measured against it.</summary>
+    /// <summary>The health the fighter in the fight started with (its full bar); the health score is measured against it.</summary>
     public float maxhealth;
 
     /// <summary>The duel's win prize, drawn at start.</summary>
@@ -241,17 +241,8 @@ public sealed partial class GameMangaer : Behaviour
         // Prototypes may wait switched off in the scene; their copies fight.
         copy.SetActive(true);
         instantiatedPlayer = copy;
-        if (copy.GetComponent<HealthSystem>() is { } health) StartRoutine(TakeStartingHealth(health));
-        else Log.Warning("No health system on the fighter " + copy.Name);
+        if (copy.GetComponent<HealthSystem>() is null) Log.Warning("No health system on the fighter " + copy.Name);
         return true;
-    }
-
-    // The fighter's own start decides its starting health (its stored durability); that has run
-    // by the end of the next frame.
-    IEnumerator TakeStartingHealth(HealthSystem health)
-    {
-        yield return Wait.NextFrame;
-        maxhealth = health.CurrentHp;
     }
 
     void ShowProgressBar(bool shown)
