@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.Time;
 using Gearfist.Engine.UI;
@@ -124,6 +125,9 @@ public sealed partial class GameMangaer : Behaviour
 
     int mode;
 
+    // Coins laid out in the level being fought, counted as it starts.
+    int coinsLaid;
+
     protected override void Start()
     {
         instance = this;
@@ -200,6 +204,8 @@ public sealed partial class GameMangaer : Behaviour
             return;
         }
         if (!CreateFighter(spot.Transform.Position, spot.Transform.Rotation)) return;
+        // The level's root is shown by now: its coins are all still there to count.
+        coinsLaid = CountCoins();
         StartObjectivepanel?.SetActive(true);
         if (LevelObjectiveText != null) LevelObjectiveText.Value = waves.levelObjectivetext;
     }
@@ -243,6 +249,23 @@ public sealed partial class GameMangaer : Behaviour
         instantiatedPlayer = copy;
         if (copy.GetComponent<HealthSystem>() is null) Log.Warning("No health system on the fighter " + copy.Name);
         return true;
+    }
+
+    /// <summary>The coins showing in the scene; a coin's own parts are not counted again.</summary>
+    int CountCoins()
+    {
+        int coin = LayerMask.NameToLayer("Coin"), count = 0;
+        foreach (var root in GameHost.ActiveScene.RootObjects) count += CountCoins(root, coin);
+        return count;
+    }
+
+    static int CountCoins(SceneObject node, int coin)
+    {
+        if (!node.ActiveInHierarchy) return 0;
+        if (node.Layer == coin) return 1;
+        int count = 0;
+        foreach (var child in node.Transform.Children) count += CountCoins(child.SceneObject, coin);
+        return count;
     }
 
     void ShowProgressBar(bool shown)
