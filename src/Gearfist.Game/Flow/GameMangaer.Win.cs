@@ -139,8 +139,8 @@ public sealed partial class GameMangaer
                 int open = prefs.GetInt(key, SavedKeys.ProgressDefaultInLevelController);
                 if (open != levelselection.levelNumber) return;
                 prefs.SetInt(key, open + 1);
-                // Level 5 of a belt opens the next belt, unless a later one is open already.
-                if (open + 1 >= 5 && prefs.GetInt(SavedKeys.Beltunlock, SavedKeys.BeltunlockDefault) <= belt)
+                // Level 5 of a belt opens the next belt, unless a later one is open already or it was the last.
+                if (open + 1 >= 5 && HasBeltAfter(belt) && prefs.GetInt(SavedKeys.Beltunlock, SavedKeys.BeltunlockDefault) <= belt)
                     prefs.SetInt(SavedKeys.Beltunlock, belt + 1);
                 break;
             case Destruction:
@@ -151,6 +151,8 @@ public sealed partial class GameMangaer
                 break;
         }
     }
+
+    bool HasBeltAfter(int belt) => belt < belts.Length;
 
     void OpenNext(string key, int levelPlayed)
     {
