@@ -81,7 +81,8 @@ internal static class MenuLevelScreens
             Label(band, "Caption", "LEVEL", new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(90f, 30f), 22f, Muted);
             Shadowed(band, "Number", (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector2(1f, 0.5f), new Vector2(-44f, 2f), new Vector2(70f, 60f), 50f, frame, drop: 3f);
-            locks[k] = Lock(card);
+            // Small and between the mission and the facts, which stay readable under it.
+            locks[k] = Lock(card, 0.7f, 26f);
             buttons[k] = Clickable(card);
         }
         return (buttons, locks);
@@ -94,8 +95,8 @@ internal static class MenuLevelScreens
         var top = Node(card, "Mission Band", Top, new Vector2(0f, -44f), new Vector2(CardSize.X - 12f, 76f));
         top.AddComponent(new Image { Color = shade, RaycastTarget = false });
         Label(top, "Mission", MenuLevelTexts.Mission(plan), Centre, Vector2.Zero, new Vector2(CardSize.X - 22f, 68f), 17f, Pale);
-        var facts = Node(card, "Facts Band", Bottom, new Vector2(0f, 100f), new Vector2(CardSize.X - 12f, 52f));
+        var facts = Node(card, "Facts Band", Bottom, new Vector2(0f, 99f), new Vector2(CardSize.X - 12f, 50f));
         facts.AddComponent(new Image { Color = shade, RaycastTarget = false });
-        Label(facts, "Facts", MenuLevelTexts.Facts(plan), Centre, Vector2.Zero, new Vector2(CardSize.X - 22f, 46f), 16f, Hazard, bold: false);
+        Label(facts, "Facts", MenuLevelTexts.Facts(plan), Centre, Vector2.Zero, new Vector2(CardSize.X - 22f, 44f), 16f, Hazard, bold: false);
     }
 }
