@@ -37,6 +37,8 @@ public sealed partial class GameMangaer
         isgamecompleted = true;
         GlobalAudioPlayer.PlaySFX(CueNames.Lose);
         SetActive(panels, HudPanel, false, "panel");
+        // A fighter that fell meanwhile has no revive left to take.
+        Revivepanel?.SetActive(false);
         SetActive(panels, FailPanel, true, "panel");
         lvlfailprize = 0;
         SetText(levelfailedtotalprizetext, 0);

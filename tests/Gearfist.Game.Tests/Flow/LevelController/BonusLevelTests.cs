@@ -38,6 +38,7 @@ public sealed class BonusLevelTests
     public void A_bonus_level_ending_with_no_coin_picked_up_is_failed_paying_nothing_and_opening_nothing()
     {
         var stage = Bonus(laid: 10, picked: 0);
+        stage.Level.Revivepanel!.SetActive(true);
         using var log = Log.Capture();
 
         stage.Win();
@@ -46,6 +47,7 @@ public sealed class BonusLevelTests
         Assert.True(stage.Panel(1).ActiveSelf);
         Assert.False(stage.Panel(2).ActiveSelf);
         Assert.False(stage.Panel(3).ActiveSelf);
+        Assert.False(stage.Level.Revivepanel.ActiveSelf);
         Assert.Equal(0f, stage.Host.Clock.TimeScale);
         Assert.Equal(["Losesound"], LevelStage.Cues(log));
         Assert.Equal(0, stage.Coins);
