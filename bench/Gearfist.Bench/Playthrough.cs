@@ -16,7 +16,7 @@ namespace Gearfist.Bench;
 /// Every level of every built mode played headless through the fight scene the app loads, on the
 /// keys: once by the plain bot on a fresh save, once by the bot with the upgrades its coins bought
 /// over a run in order (belts 1 to 3, then Destruction, then Monster), and once by a player who
-/// presses nothing after START. One row a level and policy: won or lost, time, health left,
+/// presses nothing after START. One row a level and policy: won or lost, time, health left of the start's,
 /// knock-downs taken, share of the time on the floor, blows landed within half a second of
 /// standing up, coins picked up and coins paid.
 /// </summary>
@@ -24,6 +24,8 @@ public static class Playthrough
 {
     public const float Frame = 1f / 50f;
     const float Cap = 240f, PayWait = 14f, StandUpWindow = 0.5f;
+    // The level controller's complete panel among its panels.
+    const int CompletePanel = 2;
 
     public enum Policy { Fresh, Upgraded, Idle }
 
@@ -37,11 +39,11 @@ public static class Playthrough
         };
     }
 
-    public sealed record Row(Level Level, Policy Policy, bool Won, float Seconds, float Health, float MaxHealth, int Knockdowns,
+    public sealed record Row(Level Level, Policy Policy, bool Won, float Seconds, float Health, float StartHealth, int Knockdowns,
         float FloorShare, int PinnedHits, int CoinsPicked, int CoinsLaid, int CoinsPaid, string Upgrades)
     {
         public string Format() => string.Create(CultureInfo.InvariantCulture,
-            $"{Level.Name,-18} {Policy,-8} {(Won ? "won" : "lost"),-4} {Seconds,6:0.0} s {Health,5:0}/{MaxHealth,-4:0} {Knockdowns,3} kd " +
+            $"{Level.Name,-18} {Policy,-8} {(Won ? "won" : "lost"),-4} {Seconds,6:0.0} s {Health,5:0}/{StartHealth,-4:0} {Knockdowns,3} kd " +
             $"{FloorShare,6:P0} floor {PinnedHits,2} pinned {CoinsPicked,2}/{CoinsLaid,-2} coins {CoinsPaid,5} paid  {Upgrades}");
     }
 
@@ -121,7 +123,7 @@ public static class Playthrough
         var bot = new PlaythroughBot(policy == Policy.Idle, waves.SceneObject.Transform.Parent!.SceneObject);
         int coinsLaid = StreetLevelCoins(level);
 
-        float start = host.Clock.Time, lastStandUp = -10f, lastHp = health.CurrentHp;
+        float start = host.Clock.Time, lastStandUp = -10f, lastHp = health.CurrentHp, startHp = health.CurrentHp;
         int frames = 0, floorFrames = 0, knockdowns = 0, pinned = 0;
         var last = state.currentState;
         while (!controller.isgamecompleted && !controller.isgamefailed && host.Clock.Time - start < Cap)
@@ -141,12 +143,13 @@ public static class Playthrough
         }
         float seconds = host.Clock.Time - start;
         backend.At(1, PlaythroughBot.Release);
-        bool won = controller.isgamecompleted && !controller.isgamefailed && !waves.timefinish;
         float hpLeft = fighter.IsAlive ? health.CurrentHp : 0f;
         // A floored-for-good player turns the revive down and takes the consolation.
         if (controller.isgamefailed) controller.levelfail();
-        if (won) backend.RunSeconds(PayWait);
-        return new Row(level, policy, won, seconds, hpLeft, health.MaxHp, knockdowns, frames == 0 ? 0f : (float)floorFrames / frames, pinned,
+        else if (controller.isgamecompleted) backend.RunSeconds(PayWait);
+        // Won is what the level controller says: its complete panel up, once the win has paid.
+        bool won = !controller.isgamefailed && controller.panels.Length > CompletePanel && controller.panels[CompletePanel].ActiveSelf;
+        return new Row(level, policy, won, seconds, hpLeft, startHp, knockdowns, frames == 0 ? 0f : (float)floorFrames / frames, pinned,
             TriggerCheck.counter, coinsLaid, PlaythroughUpgrades.Coins(prefs) - coinsBefore, "");
     }
 
