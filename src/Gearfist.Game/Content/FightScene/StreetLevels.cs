@@ -32,7 +32,7 @@ public static class StreetLevels
         new("BREAK THE IRON GANG", 180, [[Heavy, Heavy], [Ranged, Ranged, Quick]]),
         new("SNATCH THE COINS UNDER FIRE", 200, [[Ranged, Quick], [Heavy, Ranged, Quick]]) { Bonus = true, Time = 60f, Coins = 14 },
         new("BEAT THEM ALL WITHIN 110 SECONDS", 240, [[Heavy, Quick, Quick], [Ranged, Heavy], [Heavy, Heavy, Ranged]]) { TimeLimit = true, Time = 110f },
-        new("FREE THE CAPTIVE FROM THE WARLORD", 270, [[Heavy, Ranged], [Heavy, Heavy, Quick], [Boss, Ranged]]) { Rescue = true },
+        new("FREE THE CAPTIVE FROM THE WARLORD", 270, [[Heavy, Ranged], [Heavy, Quick, Quick], [Boss, Ranged]]) { Rescue = true },
         new("END THE WARLORDS' REIGN", 360, [[Heavy, Heavy, Ranged], [Boss, Quick], [Boss, Heavy]]) { SlowLastHit = true },
     ]);
 
