@@ -165,7 +165,10 @@ public sealed class RenderWorld
         for (int sub = 0; sub < mesh.SubMeshCount; sub++)
         {
             var material = renderer.MaterialFor(sub);
-            draws.Add(new MeshDraw(mesh, sub, world, material?.Color ?? Color.White, material?.EmissionColor ?? Color.Black));
+            var emission = material?.EmissionColor ?? Color.Black;
+            var flash = renderer.Flash;
+            emission = new Color(emission.R + flash.R, emission.G + flash.G, emission.B + flash.B, emission.A);
+            draws.Add(new MeshDraw(mesh, sub, world, material?.Color ?? Color.White, emission));
         }
     }
 

@@ -3,6 +3,7 @@ using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Opponents;
 
@@ -34,6 +35,7 @@ public static class GameCameraContent
         camera.AddComponent(new Camera { FieldOfView = 45f, Background = Sky });
         camera.AddComponent(new CamShake { camShakeY = new FloatCurve(ShakeUp), camShakeX = new FloatCurve(ShakeSide) });
         camera.AddComponent(new CamSlowMotionDelay());
+        HitFeelContent.Add(camera);
         return rig;
     });
 

@@ -76,6 +76,7 @@ public static class StreetLevel
         camera.AddComponent(new Camera { FieldOfView = 45f, Background = FightStreet.Sky });
         camera.AddComponent(new CamShake());
         camera.AddComponent(new CamSlowMotionDelay());
+        HitFeelContent.Add(camera);
     }
 
     /// <summary>
