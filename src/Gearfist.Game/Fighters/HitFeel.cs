@@ -8,7 +8,7 @@ namespace Gearfist.Game.Fighters;
 /// <summary>
 /// How a landed blow feels, on the fight camera: a short hit-stop (game time held for a few frames
 /// of real time), a flash on the struck unit, and sparks and dust where the blow lands; the mega
-/// combo's blows get more of each and a quick zoom, and its start lights up the fighter. Each of
+/// combo's blows get more of each and a quick zoom, and its start lights up the fighter with a cue. Each of
 /// the three has a player setting from 0 (off) to 1 (full), saved under its own key; at 0 it does
 /// nothing at all, so the fight's timings are exactly those without it. Nothing here allocates per blow.
 /// </summary>
@@ -37,6 +37,9 @@ public sealed class HitFeel : Behaviour
     /// <summary>The glow the fighter takes on as a mega combo starts, and for how long in real seconds.</summary>
     public Color megaStartColor = new(1f, 0.7f, 0.2f);
     public float megaStartSeconds = 0.35f;
+
+    /// <summary>The cue of a mega combo starting; empty plays nothing.</summary>
+    public string megaStartCue = "";
 
     /// <summary>Particles at full per blow and per mega combo blow.</summary>
     public int sparkCount = 14;
@@ -111,6 +114,7 @@ public sealed class HitFeel : Behaviour
     /// <summary>The fighter's mega combo starts: it lights up, so the special reads before it lands.</summary>
     public void MegaComboStarted(PlayerCombat fighter)
     {
+        GlobalAudioPlayer.PlaySFXAtPosition(megaStartCue, fighter.Transform.Position + Vector3.UnitY);
         if (flash > 0f && fighter.animator is { } model)
             model.Flash(new Color(megaStartColor.R * flash, megaStartColor.G * flash, megaStartColor.B * flash), megaStartSeconds);
         if (sparks > 0f) Emit(MegaSparks, fighter.Transform.Position + Vector3.UnitY * 1.2f, megaSparkCount / 2);

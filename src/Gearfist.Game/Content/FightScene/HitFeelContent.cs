@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
+using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Fighters;
 
 namespace Gearfist.Game.Content.FightScene;
@@ -18,6 +19,7 @@ public static class HitFeelContent
     /// <summary>Puts the hit feel and its emitters on <paramref name="camera"/>, the object with the fight's camera.</summary>
     public static HitFeel Add(SceneObject camera) => camera.AddComponent(new HitFeel
     {
+        megaStartCue = CueNames.MegaComboStart,
         Sparks = Emitter(camera, "Hit Sparks", new ParticleSystem
         {
             Shape = ParticleShape.Sphere, Radius = 0.1f, StartLifetime = new FloatRange(0.12f, 0.3f), StartSpeed = new FloatRange(3.5f, 7f),
