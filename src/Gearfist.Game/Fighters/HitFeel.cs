@@ -29,12 +29,12 @@ public sealed class HitFeel : Behaviour
     public float hitStopSeconds = 0.06f;
     public float megaHitStopSeconds = 0.14f;
 
-    /// <summary>Real seconds the struck unit glows, and the glow at full.</summary>
+    /// <summary>Seconds of game time the struck unit glows after the hit-stop, and the glow at full.</summary>
     public float flashSeconds = 0.08f;
     public Color flashColor = new(0.85f, 0.85f, 0.8f);
     public Color megaFlashColor = new(1f, 0.55f, 1f);
 
-    /// <summary>The glow the fighter takes on as a mega combo starts, and for how long in real seconds.</summary>
+    /// <summary>The glow the fighter takes on as a mega combo starts, and for how many seconds.</summary>
     public Color megaStartColor = new(1f, 0.7f, 0.2f);
     public float megaStartSeconds = 0.35f;
 
@@ -51,7 +51,7 @@ public sealed class HitFeel : Behaviour
     public ParticleSystem? MegaSparks;
     public ParticleSystem? Dust;
 
-    /// <summary>Degrees the camera closes in on a mega combo blow at full, easing back over <see cref="zoomSeconds"/> of real time.</summary>
+    /// <summary>Degrees the camera closes in on a mega combo blow at full, easing back over <see cref="zoomSeconds"/> once the hit-stop ends.</summary>
     public float megaZoomDegrees = 6f;
     public float zoomSeconds = 0.35f;
 
@@ -82,7 +82,7 @@ public sealed class HitFeel : Behaviour
     protected override void LateUpdate()
     {
         if (zoomLeft <= 0f || lens == null) return;
-        zoomLeft = MathF.Max(0f, zoomLeft - Time.UnscaledDeltaTime);
+        zoomLeft = MathF.Max(0f, zoomLeft - Time.DeltaTime);
         // Snaps in, eases back out.
         float u = zoomLeft / zoomSeconds;
         lens.FieldOfView = baseFieldOfView - megaZoomDegrees * hitStop * u * u;

@@ -115,7 +115,7 @@ public sealed class UnitAnimator : Behaviour
         feel.Landed(this, Transform.Position + Vector3.UnitY * (d?.collHeight ?? 1.3f), mega);
     }
 
-    /// <summary>Lights the whole model with <paramref name="glow"/>, fading to nothing over <paramref name="seconds"/> of real time.</summary>
+    /// <summary>Lights the whole model with <paramref name="glow"/>, fading to nothing over <paramref name="seconds"/> of game time.</summary>
     public void Flash(Color glow, float seconds)
     {
         flashGlow = glow;
@@ -126,8 +126,8 @@ public sealed class UnitAnimator : Behaviour
     protected override void Update()
     {
         if (flashLeft <= 0f) return;
-        // Real time, so the flash runs through a hit-stop and a pause alike.
-        flashLeft = MathF.Max(0f, flashLeft - Time.UnscaledDeltaTime);
+        // Game time: the flash stays bright through the hit-stop, then fades as the fight runs on.
+        flashLeft = MathF.Max(0f, flashLeft - Time.DeltaTime);
         float u = flashLeft / flashSeconds;
         Glow(new Color(flashGlow.R * u, flashGlow.G * u, flashGlow.B * u));
     }
