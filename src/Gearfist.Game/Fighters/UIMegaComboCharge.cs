@@ -45,11 +45,17 @@ public sealed class UIMegaComboCharge : Behaviour
         float charge = fighter.MegaComboCharge;
         bool ready = charge >= 1f;
         int lit = (int)(charge * segments.Length);
-        for (int i = 0; i < segments.Length; i++) segments[i].Color = ready ? readyColor : i < lit ? chargingColor : unlitColor;
+        for (int i = 0; i < segments.Length; i++)
+        {
+            var color = ready ? readyColor : i < lit ? chargingColor : unlitColor;
+            // Only on a change: an unchanged HUD redraws nothing.
+            if (segments[i].Color != color) segments[i].Color = color;
+        }
         // Real time, so it keeps pulsing through a pause.
         float pulse = 0.5f + 0.5f * MathF.Sin(Time.RealTime * pulseRate * 2f * MathF.PI);
         var haloColor = readyColor.WithAlpha(ready ? 0.2f + 0.45f * pulse : 0f);
-        foreach (var image in halo) image.Color = haloColor;
+        foreach (var image in halo)
+            if (image.Color != haloColor) image.Color = haloColor;
         ShowHint();
     }
 
