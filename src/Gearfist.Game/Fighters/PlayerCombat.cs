@@ -2,7 +2,6 @@ using System.Numerics;
 using Gearfist.Engine;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Physics;
-using Gearfist.Engine.Platform;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Opponents;
 
