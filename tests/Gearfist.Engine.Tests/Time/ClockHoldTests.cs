@@ -1,3 +1,4 @@
+using System.Collections;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.Time;
 
@@ -11,7 +12,11 @@ public sealed class ClockHoldTests
         public int Steps;
         public readonly List<(float Game, float Real)> Waits = new();
         protected override void FixedUpdate() => Steps++;
-        public void Note() => Waits.Add((Time.Time, Time.RealTime));
+        public IEnumerator NoteAfter(float seconds)
+        {
+            yield return Wait.Seconds(seconds);
+            Waits.Add((Time.Time, Time.RealTime));
+        }
     }
 
     [Theory]
@@ -65,12 +70,12 @@ public sealed class ClockHoldTests
         Assert.Equal(plainReal + 0.08f, heldReal, 4);
     }
 
-    /// <summary>When a call delayed 0.1 s runs, with or without a hold of 0.08 s (and a shorter one inside it) from the second frame.</summary>
+    /// <summary>When a routine waiting 0.1 s resumes, with or without a hold of 0.08 s (and a shorter one inside it) from the second frame.</summary>
     static (float Game, float Real) DelayedNote(bool hold)
     {
         var f = new HostFixture();
         var recorder = f.Host.CreateObject("R").AddComponent<Recorder>();
-        recorder.Invoke(nameof(Recorder.Note), 0.1f);
+        recorder.StartRoutine(recorder.NoteAfter(0.1f));
         f.Run(1);
         if (hold) f.Host.Clock.Hold(0.08f);
         f.Run(1);
