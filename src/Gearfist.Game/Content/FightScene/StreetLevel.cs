@@ -63,14 +63,18 @@ public static class StreetLevel
         return root;
     }
 
-    /// <summary>The fight camera rig, kept within the street; a wave's gate holds it a little short of the gate.</summary>
+    /// <summary>
+    /// The fight camera rig, kept within the street; a wave's gate holds it a little short of the gate.
+    /// It looks down on the street at about 25°, high enough that a step in depth moves a unit
+    /// clearly up or down the screen, so a player sees which lane an opponent is in.
+    /// </summary>
     static void Camera(SceneObject root)
     {
         var rig = new SceneObject("GameCamera", root);
         rig.AddComponent(new CameraFollow
         {
             MinLeft = FightStreet.LeftEnd - 7f, MaxRight = FightStreet.RightEnd + 7f, AreaColliderViewOffset = 3f,
-            distanceToTarget = 9.5f, heightOffset = -2.2f,
+            distanceToTarget = 9f, heightOffset = -5f, viewAngle = -40f,
         });
         var camera = new SceneObject("Main Camera", rig) { Tag = "MainCamera" };
         camera.AddComponent(new Camera { FieldOfView = 45f, Background = FightStreet.Sky });
