@@ -2,7 +2,7 @@ using Xunit.Abstractions;
 
 namespace Gearfist.Smoke.Tests;
 
-/// <summary>The first street level in a real window, caught as its first wave closes in and on its complete panel.</summary>
+/// <summary>Street levels in a real window, caught as a wave closes in, as three come in on their lanes, and on the complete panel.</summary>
 public sealed class FightSmokeTests(ITestOutputHelper output)
 {
     public static TheoryData<string, MenuSmokeTests.Probe[]> Moments => new()
@@ -11,6 +11,8 @@ public sealed class FightSmokeTests(ITestOutputHelper output)
         { "wave", [new(300, 50, 'R'), new(1120, 410, 'G'), new(1080, 525, 'R')] },
         // A gold star, the green next button, the orange replay button on the dark card.
         { "complete", [new(510, 205, 'R'), new(410, 577, 'G'), new(640, 577, 'R'), new(640, 360, 'K')] },
+        // The fighter's bar over a street clear of the on-screen controls: the asphalt where the punch button would be.
+        { "lanes", [new(300, 50, 'R'), new(1080, 560, '-')] },
     };
 
     [SkippableTheory]
@@ -19,5 +21,5 @@ public sealed class FightSmokeTests(ITestOutputHelper output)
         MomentScreenshot.Check(output, "--fight", moment, 2400, "street", probes);
 
     [Fact]
-    public void An_unknown_moment_is_refused_with_the_choices() => MomentScreenshot.Refused("--fight", "wave, complete");
+    public void An_unknown_moment_is_refused_with_the_choices() => MomentScreenshot.Refused("--fight", "wave, complete, lanes");
 }

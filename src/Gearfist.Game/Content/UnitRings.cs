@@ -12,7 +12,7 @@ namespace Gearfist.Game.Content;
 public static class UnitRings
 {
     static readonly Color FighterBlue = new(0.1f, 0.75f, 1f, 0.95f);
-    static readonly Color OpponentRed = new(0.85f, 0.12f, 0.08f, 0.75f);
+    static readonly Color OpponentRed = new(1f, 0.16f, 0.1f, 0.85f);
     static readonly Color InLaneOrange = new(1f, 0.45f, 0.05f, 0.95f);
     static readonly Color EngagingYellow = new(1f, 0.9f, 0.25f, 1f);
 
