@@ -160,7 +160,8 @@ public static class StreetLevel
         coin.AddComponent(new SphereCollider { Radius = CoinReach });
         coin.AddComponent(new Spinner { DegreesPerSecond = new Vector3(0f, 180f, 0f) });
         coin.AddComponent(new BlobShadow { Size = new Vector2(0.6f, 0.6f), Offset = new Vector3(0f, -CoinCentre, 0f) });
-        coin.AddComponent(new FootRing { Radius = 0.5f, Width = 0.12f, Color = CoinGold.WithAlpha(0.85f), Offset = new Vector3(0f, -CoinCentre, 0f) });
+        // Thin and faint beside the units' rings, so it never reads as an opponent's.
+        coin.AddComponent(new FootRing { Radius = 0.42f, Width = 0.07f, Color = CoinGold.WithAlpha(0.5f), Offset = new Vector3(0f, -CoinCentre, 0f) });
         var face = new SceneObject("Face", coin);
         face.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         face.Transform.LocalScale = new Vector3(CoinSize, 0.1f, CoinSize);
