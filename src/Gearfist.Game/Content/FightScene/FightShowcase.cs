@@ -19,6 +19,8 @@ public sealed class FightShowcase : ShowcaseMoment
         Wave,
         /// <summary>Every wave beaten: the complete panel with its reward and stars.</summary>
         Complete,
+        /// <summary>A wave of three walking in on their own lanes, each in its ring.</summary>
+        Lanes,
         /// <summary>The fighter's mega combo landing its last blow on an opponent of the first wave.</summary>
         MegaCombo,
     }
@@ -28,11 +30,16 @@ public sealed class FightShowcase : ShowcaseMoment
     {
         ["wave"] = Moment.Wave,
         ["complete"] = Moment.Complete,
+        ["lanes"] = Moment.Lanes,
         ["megacombo"] = Moment.MegaCombo,
     };
 
-    // Seconds of the fight before the wave's picture, and after the complete panel shows.
-    const float WaveMoment = 2.6f, PanelMoment = 3.5f, StartDelay = 1.5f;
+    /// <summary>The belt and level a moment is played on: the first street, or one whose first wave is three strong.</summary>
+    public static (int Belt, int Level) LevelOf(Moment moment) => moment == Moment.Lanes ? (3, 5) : (1, 1);
+
+    // Seconds of the fight before the wave's picture, and after the complete panel shows; the
+    // lanes' picture catches the three while they are still spread over the street's depth.
+    const float WaveMoment = 2.6f, PanelMoment = 3.5f, StartDelay = 1.5f, LanesWalk = 1.6f, LanesMoment = 1.8f;
 
     public Moment moment;
 
@@ -55,6 +62,7 @@ public sealed class FightShowcase : ShowcaseMoment
         }
         float t = Time.Time - started;
         if (moment == Moment.Wave) Wave(t);
+        else if (moment == Moment.Lanes) Lanes(t);
         else if (moment == Moment.MegaCombo) MegaCombo(t);
         // After the interface has come up, as no player wins sooner.
         else if (t >= StartDelay) Complete(level, waves);
@@ -74,6 +82,24 @@ public sealed class FightShowcase : ShowcaseMoment
             punches++;
         }
         if (t >= WaveMoment) Freeze();
+    }
+
+    /// <summary>
+    /// The fighter walks in to meet the three, drifting up the street, and stops: they come in on
+    /// lanes of their own about it. The picture keeps the street clear of the on-screen controls.
+    /// </summary>
+    void Lanes(float t)
+    {
+        var controls = GameHost.FindObjectOfType<InputManager>();
+        if (t < LanesWalk)
+        {
+            controls?.OnTouchScreenJoystickEvent(new Vector2(1f, 0.5f));
+            return;
+        }
+        controls?.OnTouchScreenJoystickEvent(Vector2.Zero);
+        if (t < LanesMoment) return;
+        GameHost.FindObjectOfType<UIManager>()?.CloseMenu(UIManager.TouchScreenControls);
+        Freeze();
     }
 
     // Seconds into the fight when the mega combo starts, and after a landed blow when the picture may be taken.
