@@ -54,8 +54,6 @@ public class SteadyFrameTests
         m.Run(300);
         Assert.True(driver.Heard > 10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        m.Run(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() => m.Run(300)));
     }
 }

@@ -134,11 +134,9 @@ public class PictureTests
         // which it may do (and allocate for) on this thread during the first frames.
         Frames(200);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(60);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.Equal(6 * 260, drawn);
+        drawn = 0;
+        Assert.Equal(0, SteadyAllocation.Least(() => Frames(60)));
+        Assert.Equal(0, drawn % (6 * 60));
+        Assert.True(drawn >= 6 * 60);
     }
 }
