@@ -21,14 +21,17 @@ public partial class EnemyActions
 
     /// <summary>
     /// Starts the next attack of <see cref="AttackList"/> (or a random one) at the target, unless the
-    /// target is a player in a jump or in its power ability and this opponent leaves those alone.
+    /// target is a player in a jump or in its power ability and this opponent leaves those alone: then
+    /// it stands where it is.
     /// </summary>
     public void ATTACK()
     {
-        if (target?.GetComponent<PlayerMovement>() is { } player)
+        if (target?.GetComponent<PlayerMovement>() is { } player
+            && ((!AttackPlayerAirborne && player.jumpInProgress) || (!AttackPlayerWhileCombo && player.CanTakeDamageOnPowerEmit)))
         {
-            if (!AttackPlayerAirborne && player.jumpInProgress) return;
-            if (!AttackPlayerWhileCombo && player.CanTakeDamageOnPowerEmit) return;
+            // The body would otherwise keep the walk's velocity and slide on through the player.
+            Ready();
+            return;
         }
         if (AttackList.Length == 0)
         {
