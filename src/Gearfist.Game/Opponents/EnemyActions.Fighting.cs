@@ -156,9 +156,13 @@ public partial class EnemyActions
         // Without a body or a shape to probe with there is no flight: it drops where it stands.
         if (rb != null && capsule != null)
         {
+            // Thrown no further than the camera's area: short of its edge where it is near.
+            float sideways = -(int)dir * KnockbackForce;
+            if (CameraFollow.Of(GameHost) is { } view)
+                sideways = view.ThrowSpeedWithin(Transform.Position.X, capsule.Radius, sideways, KnockdownUpForce);
             while (IsGrounded())
             {
-                SetVelocity(new Vector3(-(int)dir * KnockbackForce, KnockdownUpForce, 0f));
+                SetVelocity(new Vector3(sideways, KnockdownUpForce, 0f));
                 yield return Wait.PhysicsStep;
             }
             while (rb.Velocity.Y >= 0f) yield return Wait.PhysicsStep;

@@ -71,6 +71,8 @@ public static class StreetLevel
         {
             MinLeft = FightStreet.LeftEnd - 7f, MaxRight = FightStreet.RightEnd + 7f, AreaColliderViewOffset = 3f,
             distanceToTarget = 9.5f, heightOffset = -2.2f,
+            // The nearest lane, 3 in front of the street's middle, shows 4.8 either side of the camera at 16:9.
+            ViewMargin = 4f,
         });
         var camera = new SceneObject("Main Camera", rig) { Tag = "MainCamera" };
         camera.AddComponent(new Camera { FieldOfView = 45f, Background = FightStreet.Sky });
