@@ -3,17 +3,19 @@ using Gearfist.Engine.Platform;
 using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;
+using Gearfist.Game.Tests.Content.FightScene;
 using Gearfist.Game.Tests.Flow;
 
 namespace Gearfist.Game.Tests.Opponents.Registry;
 
-/// <summary>Runs of the real game on the keyboard that leave belt 1 level 1 midway through the pause panel, again and again.</summary>
+/// <summary>Fights of every kind left midway; runs of the real game on the keyboard that leave belt 1 level 1 through the pause panel, again and again.</summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class LeftFightTests
 {
     readonly MenuRig rig = new();
 
-    public LeftFightTests()
+    /// <summary>Boots the game up to its menu.</summary>
+    void Boot()
     {
         rig.Host.LoadSceneNow(0);
         rig.Backend.RunSeconds(3f);
@@ -58,9 +60,40 @@ public sealed class LeftFightTests
         return GC.GetTotalMemory(true);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference Fought(FightRig fight)
+    {
+        fight.StartFight();
+        fight.Backend.RunSeconds(2f);
+        fight.BeatWave();
+        return new WeakReference(fight.Host.ActiveScene);
+    }
+
+    [Theory]
+    // Mode, belt and level: a street, a bonus level, a timed level, a rescue, destruction and monsters.
+    [InlineData(0, 1, 1)]
+    [InlineData(0, 1, 2)]
+    [InlineData(0, 1, 3)]
+    [InlineData(0, 1, 4)]
+    [InlineData(2, 1, 1)]
+    [InlineData(3, 1, 1)]
+    public void A_fight_of_any_kind_left_for_the_menu_is_let_go_whole(int mode, int belt, int level)
+    {
+        var fight = new FightRig(mode, belt, level);
+        var left = Fought(fight);
+
+        fight.Host.LoadSceneNow(MenuScene.SceneName);
+        fight.Backend.Run(2);
+        Heap();
+
+        Assert.False(left.IsAlive);
+        Assert.Empty(EnemyManager.enemyList);
+    }
+
     [Fact]
     public void A_left_fight_leaves_no_opponent_registered_and_the_third_fight_spreads_its_wave_on_distinct_depth_lines()
     {
+        Boot();
         for (int fight = 1; fight <= 3; fight++)
         {
             FightAndLeave(() =>
@@ -80,6 +113,7 @@ public sealed class LeftFightTests
     [Fact]
     public void Ten_fights_left_midway_keep_the_heap_where_the_first_left_it()
     {
+        Boot();
         var left = FightAndLeave();
         long first = Heap();
         Assert.False(left.IsAlive, "the first fight's scene is still held");
