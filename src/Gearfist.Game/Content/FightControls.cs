@@ -24,6 +24,8 @@ public static class FightControls
     static readonly Color Pale = new(0.92f, 0.94f, 1f);
     static readonly Color PlayerTint = new(0.95f, 0.3f, 0.12f);
     static readonly Color OpponentTint = new(0.15f, 0.6f, 1f);
+    static readonly Color EmptyTrack = new(0.1f, 0.11f, 0.13f, 0.9f);
+    static readonly Color LostHealth = new(0.55f, 0.07f, 0.05f);
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>A/D or ←/→ and W/S or ↑/↓ move (a double tap runs); J, K, Space, Left Shift, I and U act.</summary>
@@ -177,17 +179,14 @@ public static class FightControls
         float side = left ? 1f : -1f;
         var root = Node(screen, name, new Vector2(left ? 0f : 1f, 1f), new Vector2(side * 310f, -64f), new Vector2(560f, 96f));
         var track = Node(root, "Health", Centre, new Vector2(side * 40f, 14f), new Vector2(460f, 26f));
-        track.AddComponent(new Image { Color = new Color(0.35f, 0.05f, 0.04f), RaycastTarget = false });
-        var fill = new SceneObject("Fill", track);
-        var fillRect = fill.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
-        fill.AddComponent(new Image { Color = left ? PlayerTint : OpponentTint, RaycastTarget = false });
+        // The empty track is neutral, so only health just lost reads as red.
+        track.AddComponent(new Image { Color = EmptyTrack, RaycastTarget = false });
         // Bars drain from their outer ends; the player cannot drag them.
-        var slider = track.AddComponent(new Slider
-        {
-            FillRect = fillRect, Direction = left ? SliderDirection.RightToLeft : SliderDirection.LeftToRight,
-            Interactable = false, Navigable = false, DisabledColor = Color.White,
-        });
-        slider.SetValueWithoutNotify(1f);
+        var direction = left ? SliderDirection.RightToLeft : SliderDirection.LeftToRight;
+        var drainNode = new SceneObject("Lost Health", track);
+        drainNode.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
+        var drain = drainNode.AddComponent(BarSlider(drainNode, LostHealth, direction));
+        var slider = track.AddComponent(BarSlider(track, left ? PlayerTint : OpponentTint, direction));
 
         var frame = Node(track, "Portrait Frame", new Vector2(left ? 0f : 1f, 0.5f), new Vector2(-side * 52f, -12f), new Vector2(88f));
         frame.AddComponent(new Image { Color = Ink, RaycastTarget = false });
@@ -202,9 +201,20 @@ public static class FightControls
             left ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight);
         return root.AddComponent(new UIHUDHealthBar
         {
-            nameField = label, HpSlider = slider, isPlayer = left,
+            nameField = label, HpSlider = slider, DrainSlider = drain, isPlayer = left,
             playerPortrait = left ? portrait : null, enemypotrait = left ? null : portrait,
         });
+    }
+
+    /// <summary>A full bar of <paramref name="color"/> filling <paramref name="track"/>, shown but not draggable.</summary>
+    static Slider BarSlider(SceneObject track, Color color, SliderDirection direction)
+    {
+        var fill = new SceneObject("Fill", track);
+        var fillRect = fill.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
+        fill.AddComponent(new Image { Color = color, RaycastTarget = false });
+        var slider = new Slider { FillRect = fillRect, Direction = direction, Interactable = false, Navigable = false, DisabledColor = Color.White };
+        slider.SetValueWithoutNotify(1f);
+        return slider;
     }
 
     static InputControl KeyBinding(string action, Key key) => new() { Action = action, inputType = INPUTTYPE.KEYBOARD, key = key };

@@ -118,12 +118,15 @@ internal static class MenuKit
         for (int i = 0; i < squares; i++) Box(parent, name, anchor, position, new Vector2(size), color, i * 90f / squares);
     }
 
-    /// <summary>The lock over a card that cannot be picked yet: the card darkened, a padlock and the word.</summary>
-    public static SceneObject Lock(SceneObject card, float scale = 1f)
+    /// <summary>
+    /// The lock over a card that cannot be picked yet: the card darkened, a padlock and the word,
+    /// <paramref name="lift"/> above the card's middle.
+    /// </summary>
+    public static SceneObject Lock(SceneObject card, float scale = 1f, float lift = 0f)
     {
         var shade = Fill(card, "Lock");
         shade.AddComponent(new Image { Color = new Color(0.01f, 0.012f, 0.02f, 0.72f), RaycastTarget = false });
-        var padlock = Node(shade, "Padlock", Centre, new Vector2(0f, 14f * scale), new Vector2(80f, 90f) * scale);
+        var padlock = Node(shade, "Padlock", Centre, new Vector2(0f, 14f * scale + lift), new Vector2(80f, 90f) * scale);
         float s = scale;
         // The shackle: two posts and a bar; the body over their feet, with a keyhole.
         Box(padlock, "Post", Centre, new Vector2(-19f, 16f) * s, new Vector2(9f, 40f) * s, Muted);
@@ -133,7 +136,7 @@ internal static class MenuKit
         Box(padlock, "Body Shade", Centre, new Vector2(0f, -33f) * s, new Vector2(64f, 10f) * s, Scale(Hazard, 0.7f));
         Box(padlock, "Keyhole", Centre, new Vector2(0f, -10f) * s, new Vector2(10f, 10f) * s, Ink, 45f);
         Box(padlock, "Keyhole Slot", Centre, new Vector2(0f, -20f) * s, new Vector2(5f, 14f) * s, Ink);
-        Label(shade, "Locked", "LOCKED", Centre, new Vector2(0f, -58f * s), new Vector2(160f, 30f) * s, 22f * s, Pale);
+        Label(shade, "Locked", "LOCKED", Centre, new Vector2(0f, -58f * s + lift), new Vector2(160f, 30f) * s, 22f * s, Pale);
         return shade;
     }
 

@@ -2,14 +2,17 @@ using System.Numerics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Flow;
 using static Gearfist.Game.Content.MenuKit;
 
 namespace Gearfist.Game.Content;
 
 /// <summary>
-/// The level screens: a row of five level cards, each a picture with the level's number, locked
-/// past the progress of the mode (or belt). One Adventure screen per belt, so each reads its own belt's progress.
+/// The level screens: a row of five level cards, each a picture with the level's number, its
+/// mission and what it holds, locked past the progress of the mode (or belt). One Adventure screen
+/// per belt, so each reads its own belt's progress. The cards' words come from the level plans
+/// the fight is built from.
 /// </summary>
 internal static class MenuLevelScreens
 {
@@ -22,7 +25,7 @@ internal static class MenuLevelScreens
         var screen = ui.Screen("Adventure Levels " + belt, 0.6f);
         MenuBuild.Title(screen, "BELT " + belt + "  ·  " + place, "Five fights to the title");
         // The pictures are dealt onto the cards when the screen first opens.
-        var (buttons, locks) = Row(screen, frame, null);
+        var (buttons, locks) = Row(screen, frame, null, StreetLevels.Belts[belt - 1]);
         var levels = screen.AddComponent(new levelselection { levelButtons = buttons, LockedImg = locks, list = MenuPictures.Adventure(CardSize.X) });
         Wire(ui, screen, buttons, levels.Select, back);
         return screen;
@@ -31,8 +34,8 @@ internal static class MenuLevelScreens
     public static SceneObject Destruction(MenuBuild ui, SceneObject back)
     {
         var screen = ui.Screen("Destruction Levels", 0.6f);
-        MenuBuild.Title(screen, "DESTRUCTION", "Wreck everything before the clock runs out");
-        var (buttons, locks) = Row(screen, Flame, MenuPictures.Wreck);
+        MenuBuild.Title(screen, "DESTRUCTION", MenuLevelTexts.Ladder(StreetLevels.Destruction));
+        var (buttons, locks) = Row(screen, Flame, MenuPictures.Wreck, StreetLevels.Destruction);
         var levels = screen.AddComponent(new DestructionMode { DeslevelButtons = buttons, DesLockedImg = locks });
         Wire(ui, screen, buttons, levels.Select, back);
         return screen;
@@ -41,8 +44,8 @@ internal static class MenuLevelScreens
     public static SceneObject Monster(MenuBuild ui, SceneObject back)
     {
         var screen = ui.Screen("Monster Levels", 0.6f);
-        MenuBuild.Title(screen, "MONSTER", "Each giant is bigger than the last");
-        var (buttons, locks) = Row(screen, new Color(0.45f, 0.9f, 0.3f), MenuPictures.Giant);
+        MenuBuild.Title(screen, "MONSTER", MenuLevelTexts.Ladder(StreetLevels.Monster));
+        var (buttons, locks) = Row(screen, new Color(0.45f, 0.9f, 0.3f), MenuPictures.Giant, StreetLevels.Monster);
         var levels = screen.AddComponent(new MonsterMode { DeslevelButtons = buttons, DesLockedImg = locks });
         Wire(ui, screen, buttons, levels.Select, back);
         return screen;
@@ -60,7 +63,7 @@ internal static class MenuLevelScreens
         ui.Back(screen, back);
     }
 
-    static (Button?[] Buttons, SceneObject?[] Locks) Row(SceneObject screen, Color frame, Action<SceneObject, float, int>? paint)
+    static (Button?[] Buttons, SceneObject?[] Locks) Row(SceneObject screen, Color frame, Action<SceneObject, float, int>? paint, LevelPlan[] plans)
     {
         var buttons = new Button?[Levels];
         var locks = new SceneObject?[Levels];
@@ -72,14 +75,28 @@ internal static class MenuLevelScreens
             card.AddComponent(new Image { Color = frame });
             int level = k;
             if (paint != null) MenuPictures.Picture("Picture", CardSize.X, (art, half) => paint(art, half, level), card);
+            Brief(card, plans[k]);
             var band = Node(card, "Number Band", Bottom, new Vector2(0f, 38f), new Vector2(CardSize.X - 12f, 64f));
             band.AddComponent(new Image { Color = new Color(0.02f, 0.025f, 0.04f, 0.9f), RaycastTarget = false });
             Label(band, "Caption", "LEVEL", new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(90f, 30f), 22f, Muted);
             Shadowed(band, "Number", (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector2(1f, 0.5f), new Vector2(-44f, 2f), new Vector2(70f, 60f), 50f, frame, drop: 3f);
-            locks[k] = Lock(card);
+            // Small and between the mission and the facts, which stay readable under it.
+            locks[k] = Lock(card, 0.7f, 26f);
             buttons[k] = Clickable(card);
         }
         return (buttons, locks);
+    }
+
+    /// <summary>The level's mission along the top of its card and what it holds above the number.</summary>
+    static void Brief(SceneObject card, LevelPlan plan)
+    {
+        var shade = new Color(0.02f, 0.025f, 0.04f, 0.82f);
+        var top = Node(card, "Mission Band", Top, new Vector2(0f, -44f), new Vector2(CardSize.X - 12f, 76f));
+        top.AddComponent(new Image { Color = shade, RaycastTarget = false });
+        Label(top, "Mission", MenuLevelTexts.Mission(plan), Centre, Vector2.Zero, new Vector2(CardSize.X - 22f, 68f), 17f, Pale);
+        var facts = Node(card, "Facts Band", Bottom, new Vector2(0f, 99f), new Vector2(CardSize.X - 12f, 50f));
+        facts.AddComponent(new Image { Color = shade, RaycastTarget = false });
+        Label(facts, "Facts", MenuLevelTexts.Facts(plan), Centre, Vector2.Zero, new Vector2(CardSize.X - 22f, 44f), 16f, Hazard, bold: false);
     }
 }

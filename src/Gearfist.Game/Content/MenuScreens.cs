@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Content.Training;
 using static Gearfist.Game.Content.MenuKit;
@@ -78,9 +79,10 @@ internal static class MenuScreens
         var adventure = ModeCard(modes, "Adventure", "ADVENTURE", "Climb the belts, level by level", 0, Hazard,
             (art, half) => MenuPictures.Belt(art, half, new Color(0.6f, 0.08f, 0.08f)));
         var duel = ModeCard(modes, "Duel", "DUEL", "One on one against a rival", 1, Neon, MenuPictures.Faceoff);
-        var destruction = ModeCard(modes, "Destruction", "DESTRUCTION", "Smash cars, crates and walls", 2, Flame,
+        // What the Destruction and Monster ladders field today, from their level plans.
+        var destruction = ModeCard(modes, "Destruction", "DESTRUCTION", ModeLine(StreetLevels.Destruction), 2, Flame,
             (art, half) => MenuPictures.Wreck(art, half, 0));
-        var monster = ModeCard(modes, "Monster", "MONSTER", "Bring down the giants", 3, new Color(0.45f, 0.9f, 0.3f),
+        var monster = ModeCard(modes, "Monster", "MONSTER", ModeLine(StreetLevels.Monster), 3, new Color(0.45f, 0.9f, 0.3f),
             (art, half) => MenuPictures.Giant(art, half, 0));
         MenuBuild.First(modes, adventure);
         adventure.OnClick += ui.Menu.Adventure;
@@ -89,6 +91,8 @@ internal static class MenuScreens
         monster.OnClick += ui.Menu.Monster;
         return (modes, adventure, duel, destruction, monster);
     }
+
+    static string ModeLine(LevelPlan[] plans) => MenuLevelTexts.Crews(plans) + ", " + MenuLevelTexts.Clock(plans);
 
     static Button ModeCard(SceneObject screen, string name, string title, string blurb, int index, Color accent, Action<SceneObject, float> art)
     {

@@ -3,7 +3,9 @@ using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Animation;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content.Fighters;
 using Gearfist.Game.Content.Robots;
+using Gearfist.Game.Progression;
 
 namespace Gearfist.Game.Content;
 
@@ -95,10 +97,14 @@ internal static class MenuStage
         Glow(scene, "Stage Rim", Drum, Spot + new Vector3(0f, 0.19f, 0f), new Vector3(3.1f, 0.03f, 3.1f), MenuKit.Neon);
     }
 
+    /// <summary>The confirmed fighter: the one the fights are fought with, shown on the stage and named on the fighter card.</summary>
+    public static FighterProfile Fighter =>
+        FighterRoster.All[Math.Clamp(characterSelection.selectedPlayer, 0, FighterRoster.All.Count - 1)];
+
     /// <summary>The fighter on show, in its guard.</summary>
     static void Robot(GameScene scene)
     {
-        var robot = RobotBuilder.Build(scene, RobotRecipe.Of(RobotFamily.Heavy));
+        var robot = RobotBuilder.Build(scene, RobotRecipe.Of(Fighter.Family));
         robot.Transform.LocalPosition = Spot + new Vector3(0f, 0.3f, 0f);
         // Facing the camera, turned a little towards the buttons on the left.
         robot.Transform.LocalEulerAngles = new Vector3(0f, 22f, 0f);

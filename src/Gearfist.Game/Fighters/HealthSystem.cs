@@ -27,10 +27,32 @@ public sealed class HealthSystem : Behaviour
     /// <summary>One event for every unit; listeners tell units apart by the object.</summary>
     public static event OnHealthChange? onHealthChange;
 
+    /// <summary>
+    /// The health the unit started its fight with: a full bar. An opponent starts at its maximum;
+    /// the player's fighter at its stored durability (<see cref="StartWith"/>), often below the
+    /// maximum, which is the top of its upgrade ladder.
+    /// </summary>
+    public float StartHp { get; private set; }
+
+    /// <summary>
+    /// Health as a share of <see cref="StartHp"/>, 0 … 1: what the unit's bar shows and the win's
+    /// health score measures. Health a pickup lifts above the start still reads as full.
+    /// </summary>
+    public float StartShare => StartHp > 0f ? Math.Clamp(CurrentHp / StartHp, 0f, 1f) : 0f;
+
     protected override void Start()
     {
         MaxHp += DifficultyNpc.HealthToIncrease(MaxHp);
         CurrentHp = MaxHp;
+        StartHp = MaxHp;
+        SendHealthUpdateEvent();
+    }
+
+    /// <summary>The unit enters the fight with <paramref name="health"/> (the fighter's durability), and the bars are told.</summary>
+    public void StartWith(float health)
+    {
+        CurrentHp = health;
+        StartHp = MathF.Min(health, MaxHp);
         SendHealthUpdateEvent();
     }
 

@@ -20,13 +20,12 @@ public sealed partial class PlayerCombat
     }
 
     /// <summary>
-    /// The stored durability value is the fighter's health; the maximum stays as the scene set it.
-    /// The bars are told at once, or the fighter's bar would show full until the first blow.
+    /// The stored durability value is the fighter's health and a full bar; the maximum stays as the
+    /// scene set it.
     /// </summary>
     public void getHealthUpgrde()
     {
         if (GetComponent<HealthSystem>() is not { } health) return;
-        health.CurrentHp = GameHost.Prefs.GetInt(SavedKeys.Playerhealthlevel(characterSelection.currentPlayer), 0);
-        health.SendHealthUpdateEvent();
+        health.StartWith(GameHost.Prefs.GetInt(SavedKeys.Playerhealthlevel(characterSelection.currentPlayer), 0));
     }
 }

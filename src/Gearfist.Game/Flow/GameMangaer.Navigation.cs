@@ -30,10 +30,13 @@ public sealed partial class GameMangaer
     /// <summary>The level's start button: time runs from here.</summary>
     public void timeon() => Time.TimeScale = 1f;
 
-    /// <summary>The complete panel's home button; after level 5 of a belt it first shows the belt just opened.</summary>
+    /// <summary>
+    /// The complete panel's home button; after level 5 of a belt it first shows the belt just
+    /// opened. The last belt opens none, so it goes straight home.
+    /// </summary>
     public void Home()
     {
-        if (mode == Adventure && levelselection.levelNumber == 5) StartRoutine(shownewbeltisunlockpanel());
+        if (mode == Adventure && levelselection.levelNumber == 5 && HasBeltAfter(Beltselection.beltNum)) StartRoutine(shownewbeltisunlockpanel());
         else Homerefpausenandfail();
     }
 

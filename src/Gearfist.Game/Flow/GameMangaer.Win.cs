@@ -17,11 +17,33 @@ public sealed partial class GameMangaer
 {
     const float FullHealthScore = 200f;
 
+    // A bonus level's stars by the share of its coins picked up: all of them, or this share.
+    const float TwoStarCoinShare = 0.6f;
+
     /// <summary>
     /// The level's goal is met: starts the win sequence as a timed routine. The level counts as
     /// completed at once; the fighter dances 2 s later and the complete panel follows 5 s after that.
+    /// A bonus level is there for its coins: one that ends with none picked up is not won but
+    /// failed, as a timed level whose clock runs out, so that waiting out its clock never pays.
     /// </summary>
-    public void levelcomprocedure() => StartRoutine(CompleteLevel());
+    public void levelcomprocedure()
+    {
+        if (OnBonusLevel() && TriggerCheck.counter == 0) EndEmptyHanded();
+        else StartRoutine(CompleteLevel());
+    }
+
+    void EndEmptyHanded()
+    {
+        isgamecompleted = true;
+        GlobalAudioPlayer.PlaySFX(CueNames.Lose);
+        SetActive(panels, HudPanel, false, "panel");
+        // A fighter that fell meanwhile has no revive left to take.
+        Revivepanel?.SetActive(false);
+        SetActive(panels, FailPanel, true, "panel");
+        lvlfailprize = 0;
+        SetText(levelfailedtotalprizetext, 0);
+        Time.TimeScale = 0f;
+    }
 
     /// <summary>The duel's win: straight to the level-complete routine, without the hand-over and dance.</summary>
     public void showmultiplayerpanel() => StartRoutine(levelComplete());
@@ -80,7 +102,8 @@ public sealed partial class GameMangaer
         switch (mode)
         {
             case Adventure or Destruction or Monster:
-                PayWin(LevelPrize());
+                // A bonus level pays its prize in proportion to the coins picked up.
+                PayWin(OnBonusLevel() ? (int)MathF.Round(LevelPrize() * CoinShare()) : LevelPrize());
                 if (OnLastLevel()) nextbutton?.SetActive(false);
                 break;
             case Duel:
@@ -118,8 +141,8 @@ public sealed partial class GameMangaer
                 int open = prefs.GetInt(key, SavedKeys.ProgressDefaultInLevelController);
                 if (open != levelselection.levelNumber) return;
                 prefs.SetInt(key, open + 1);
-                // Level 5 of a belt opens the next belt, unless a later one is open already.
-                if (open + 1 >= 5 && prefs.GetInt(SavedKeys.Beltunlock, SavedKeys.BeltunlockDefault) <= belt)
+                // Level 5 of a belt opens the next belt, unless a later one is open already or it was the last.
+                if (open + 1 >= 5 && HasBeltAfter(belt) && prefs.GetInt(SavedKeys.Beltunlock, SavedKeys.BeltunlockDefault) <= belt)
                     prefs.SetInt(SavedKeys.Beltunlock, belt + 1);
                 break;
             case Destruction:
@@ -130,6 +153,8 @@ public sealed partial class GameMangaer
                 break;
         }
     }
+
+    bool HasBeltAfter(int belt) => belt < belts.Length;
 
     void OpenNext(string key, int levelPlayed)
     {
@@ -160,22 +185,41 @@ public sealed partial class GameMangaer
     }
 
     /// <summary>
-    /// How much of its starting health the fighter in the fight kept, 0 to 200: an unhurt fighter
-    /// scores 200. A health pickup can lift a fighter above its start, but not its score above 200.
+    /// The fighter's bar at the win, as a score of 0 to 200: a full bar (the health it started
+    /// with) scores 200, and a health pickup that lifted it above its start no more.
     /// </summary>
     float HealthScore()
     {
-        if (instantiatedPlayer is not { IsAlive: true } fighter || fighter.GetComponent<HealthSystem>() is not { } health || maxhealth <= 0f)
+        if (instantiatedPlayer is not { IsAlive: true } fighter || fighter.GetComponent<HealthSystem>() is not { StartHp: > 0f } health)
         {
             Log.Warning("No fighter's health to score; the health score is 0");
             return 0f;
         }
-        return MathF.Min(health.CurrentHp / maxhealth * 100f * 2f, FullHealthScore);
+        maxhealth = health.StartHp;
+        return health.StartShare * FullHealthScore;
+    }
+
+    bool OnBonusLevel() => mode != Duel && EnemyWaveSystem.instance is { IsAlive: true, isbonuslevel: true };
+
+    /// <summary>The coins picked up as a share of those the level laid out, 0 to 1.</summary>
+    float CoinShare()
+    {
+        int picked = TriggerCheck.counter;
+        if (coinsLaid <= 0) return picked > 0 ? 1f : 0f;
+        return MathF.Min(picked / (float)coinsLaid, 1f);
+    }
+
+    /// <summary>Stars by the health score; on a bonus level by the share of its coins picked up.</summary>
+    int StarCount()
+    {
+        if (!OnBonusLevel()) return Averagehealth >= 80f ? 3 : Averagehealth >= 60f ? 2 : 1;
+        float share = CoinShare();
+        return share >= 1f ? 3 : share >= TwoStarCoinShare ? 2 : 1;
     }
 
     IEnumerator Showstars()
     {
-        int count = Averagehealth >= 80f ? 3 : Averagehealth >= 60f ? 2 : 1;
+        int count = StarCount();
         if (count == 3) SetAllActive(stars, true);
         else
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.Time;
 using Gearfist.Engine.UI;
@@ -105,7 +106,7 @@ public sealed partial class GameMangaer : Behaviour
     /// <summary>The fighter is dead and not yet revived.</summary>
     public bool isgamefailed;
 
-    /// <summary>The health the fighter in the fight started with; the health score is measured against it.</summary>
+    /// <summary>The health the fighter in the fight started with (its full bar); the health score is measured against it.</summary>
     public float maxhealth;
 
     /// <summary>The duel's win prize, drawn at start.</summary>
@@ -123,6 +124,9 @@ public sealed partial class GameMangaer : Behaviour
     public int progressvalininteger;
 
     int mode;
+
+    // Coins laid out in the level being fought, counted as it starts.
+    int coinsLaid;
 
     protected override void Start()
     {
@@ -206,6 +210,8 @@ public sealed partial class GameMangaer : Behaviour
             return;
         }
         if (!CreateFighter(spot.Transform.Position, spot.Transform.Rotation)) return;
+        // The level's root is shown by now: its coins are all still there to count.
+        coinsLaid = CountCoins();
         StartObjectivepanel?.SetActive(true);
         if (LevelObjectiveText != null) LevelObjectiveText.Value = waves.levelObjectivetext;
     }
@@ -247,17 +253,25 @@ public sealed partial class GameMangaer : Behaviour
         // Prototypes may wait switched off in the scene; their copies fight.
         copy.SetActive(true);
         instantiatedPlayer = copy;
-        if (copy.GetComponent<HealthSystem>() is { } health) StartRoutine(TakeStartingHealth(health));
-        else Log.Warning("No health system on the fighter " + copy.Name);
+        if (copy.GetComponent<HealthSystem>() is null) Log.Warning("No health system on the fighter " + copy.Name);
         return true;
     }
 
-    // The fighter's own start decides its starting health (its stored durability); that has run
-    // by the end of the next frame.
-    IEnumerator TakeStartingHealth(HealthSystem health)
+    /// <summary>The coins showing in the scene; a coin's own parts are not counted again.</summary>
+    int CountCoins()
     {
-        yield return Wait.NextFrame;
-        maxhealth = health.CurrentHp;
+        int coin = LayerMask.NameToLayer("Coin"), count = 0;
+        foreach (var root in GameHost.ActiveScene.RootObjects) count += CountCoins(root, coin);
+        return count;
+    }
+
+    static int CountCoins(SceneObject node, int coin)
+    {
+        if (!node.ActiveInHierarchy) return 0;
+        if (node.Layer == coin) return 1;
+        int count = 0;
+        foreach (var child in node.Transform.Children) count += CountCoins(child.SceneObject, coin);
+        return count;
     }
 
     void ShowProgressBar(bool shown)

@@ -38,6 +38,7 @@ public static class GameStatics
         AdsManager.instance = null;
         MainMangaer.instance = null;
         levelselection.levelNumber = 0;
+        levelselection.ResetStatics();
         DestructionMode.DeslevelNumber = 0;
         MonsterMode.DeslevelNumber = 0;
         Beltselection.beltNum = 0;

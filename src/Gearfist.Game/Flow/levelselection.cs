@@ -1,3 +1,4 @@
+using Gearfist.Engine;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
@@ -33,6 +34,11 @@ public sealed class levelselection : Behaviour
     /// <summary>The picture indices drawn so far.</summary>
     public List<int> list1 = new();
 
+    // Drawn from the game's random source at the run's first deal. Every later deal starts from it
+    // (and the belt), so a belt's cards keep their pictures when the menu opens again after a fight,
+    // whatever the fight drew in between.
+    static int? dealSeed;
+
     protected override void Start()
     {
         DrawPictures();
@@ -54,14 +60,18 @@ public sealed class levelselection : Behaviour
         StartRoutine(LevelLaunch.LoadAsynchronously(GameHost, adventure: true));
     }
 
+    internal static void ResetStatics() => dealSeed = null;
+
     // Each picture is used once at most; with fewer pictures (or buttons) than Lenght the draw
     // stops when either runs out instead of drawing for ever.
     void DrawPictures()
     {
+        dealSeed ??= Random.Range(0, int.MaxValue);
+        var deal = new GameRandom(dealSeed.Value + Beltselection.beltNum);
         int count = Math.Min(Lenght, Math.Min(levelButtons.Length, list.Length));
         for (int i = 0; i < count; i++)
         {
-            do Rand = Random.Range(0, list.Length);
+            do Rand = deal.Range(0, list.Length);
             while (list1.Contains(Rand));
             list1.Add(Rand);
             Log.Info(Rand.ToString());

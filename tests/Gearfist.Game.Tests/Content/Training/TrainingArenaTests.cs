@@ -69,7 +69,8 @@ public sealed class TrainingArenaTests
         Assert.Equal(name, arena.FighterHealth.PlayerName);
         var bar = arena.Host.Find("Player Bar")!.GetComponent<UIHUDHealthBar>()!;
         Assert.True(bar.HpSlider!.SceneObject.ActiveInHierarchy);
-        Assert.Equal(profile.Durability / arena.FighterHealth.MaxHp, bar.HpSlider.Value, 4);
+        // Full: the fighter starts at its durability, the bar's whole length.
+        Assert.Equal(1f, bar.HpSlider.Value);
         Assert.Equal((name, FighterPrototypes.PortraitName(profile.Family)), (bar.nameField!.Value, bar.playerPortrait!.Sprite));
         Assert.True(arena.Host.UI.Pictures.Contains(bar.playerPortrait.Sprite));
     }

@@ -37,24 +37,23 @@ public sealed class UpgradeTests
         Assert.Equal(100f, rig.Health.CurrentHp);
     }
 
-    [Fact]
-    public void The_fighters_bar_shows_the_stored_durability_from_the_start_and_never_more_than_full()
+    [Theory]
+    // Durability below the maximum of 100, and at it.
+    [InlineData(80, 0.75f)]
+    [InlineData(100, 0.8f)]
+    public void The_fighters_bar_is_full_at_its_stored_durability_and_measures_blows_against_it(int durability, float afterBlow)
     {
         var rig = new FighterRig();
         var bar = rig.Host.CreateObject("Bar");
         var slider = bar.AddComponent(new Gearfist.Engine.UI.Slider());
         bar.AddComponent(new UIHUDHealthBar { isPlayer = true, HpSlider = slider });
-        rig.Host.Prefs.SetInt(SavedKeys.Playerhealthlevel(0), 80);
+        rig.Host.Prefs.SetInt(SavedKeys.Playerhealthlevel(0), durability);
         rig.Ready();
-        Assert.Equal(0.8f, slider.Value, 5);
-
-        var upgraded = new FighterRig();
-        bar = upgraded.Host.CreateObject("Bar");
-        slider = bar.AddComponent(new Gearfist.Engine.UI.Slider());
-        bar.AddComponent(new UIHUDHealthBar { isPlayer = true, HpSlider = slider });
-        upgraded.Host.Prefs.SetInt(SavedKeys.Playerhealthlevel(0), 150);
-        upgraded.Ready();
         Assert.Equal(1f, slider.Value);
+
+        rig.Combat.Hit(rig.BlowFrom(1f, 20f));
+
+        Assert.Equal(afterBlow, slider.Value, 5);
     }
 
     [Fact]

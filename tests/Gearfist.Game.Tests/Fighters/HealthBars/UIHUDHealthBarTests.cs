@@ -106,6 +106,42 @@ public sealed class UIHUDHealthBarTests
         Assert.Equal(("GRINDER", "Portrait B", 0.5f), (Opponent.nameField.Value, Opponent.enemypotrait.Sprite, Opponent.HpSlider!.Value));
     }
 
+    [Fact]
+    public void Lost_health_lingers_behind_the_fill_then_drains_to_it_and_healing_shows_at_once()
+    {
+        var fighter = Unit("Player");
+        var drain = Player.DrainSlider!;
+
+        fighter.SubstractHealth(5f);
+        Assert.Equal((0.75f, 1f), (Player.HpSlider!.Value, drain.Value));
+        backend.RunSeconds(0.3f);
+        Assert.Equal(1f, drain.Value);
+        // A second blow while the first still shows joins it rather than holding it longer.
+        fighter.SubstractHealth(5f);
+        backend.RunSeconds(0.5f);
+        Assert.InRange(drain.Value, 0.5f, 0.99f);
+        backend.RunSeconds(0.6f);
+        Assert.Equal(0.5f, drain.Value);
+
+        fighter.SubstractHealth(5f);
+        fighter.AddHealth(10);
+        Assert.Equal((0.75f, 0.75f), (Player.HpSlider.Value, drain.Value));
+    }
+
+    [Fact]
+    public void The_opponent_bar_switching_to_another_opponent_shows_none_of_the_last_ones_loss()
+    {
+        var first = Unit("Enemy");
+        var second = Unit("Enemy");
+        first.SubstractHealth(5f);
+        first.SubstractHealth(10f);
+        Assert.Equal((0.25f, 0.75f), (Opponent.HpSlider!.Value, Opponent.DrainSlider!.Value));
+
+        second.SubstractHealth(5f);
+
+        Assert.Equal((0.75f, 0.75f), (Opponent.HpSlider.Value, Opponent.DrainSlider.Value));
+    }
+
     [Theory]
     [InlineData(1, "SPARK", "Portrait Light")]
     [InlineData(7, "", null)]

@@ -122,4 +122,25 @@ public sealed class LevelNavigationTests
         Assert.Equal(1, LevelStage.Count(log, Tarn));
         Assert.Equal(["btnclick"], LevelStage.Cues(log));
     }
+
+    [Fact]
+    public void The_last_belts_last_level_opens_no_belt_past_it_and_its_home_goes_straight_to_the_menu()
+    {
+        var stage = new LevelStage(0, belt: 3, level: 5);
+        var prefs = stage.Host.Prefs;
+        prefs.SetInt(SavedKeys.Lvlunlock(3), 5);
+        prefs.SetInt(SavedKeys.Beltunlock, 3);
+        stage.Started();
+        using var log = Log.Capture();
+
+        stage.Win();
+        stage.Level.Home();
+        stage.Run(1);
+
+        Assert.Equal((6, 3), (prefs.GetInt(SavedKeys.Lvlunlock(3), -1), prefs.GetInt(SavedKeys.Beltunlock, -1)));
+        Assert.False(stage.Level.beltnotisimage!.ActiveSelf);
+        Assert.All(stage.Level.Beltimg, p => Assert.False(p.ActiveSelf));
+        Assert.Equal("MainMenu", stage.Scene);
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Warning);
+    }
 }

@@ -170,6 +170,8 @@ public sealed class EnemyWaveSystemTests
         var stage = new WaveStage(2);
         (stage.Waves.isbonuslevel, stage.Waves.istimelimitlevel, stage.Waves.Leveltime) = (bonus, timeLimit, 3f);
         stage.Begin();
+        // A coin picked up: a bonus level that ends with none is not won.
+        TriggerCheck.counter = 1;
 
         Assert.True(TimeManager.IstimeStart);
         Assert.False(stage.Progressbar.SceneObject.ActiveSelf);

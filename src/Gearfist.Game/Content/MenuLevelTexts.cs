@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Text;
+using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Content.Opponents;
+
+namespace Gearfist.Game.Content;
+
+/// <summary>
+/// What the menu's mode and level cards say about the levels, read from the same level plans the
+/// fight scene is built from, so a card never promises what its level does not hold.
+/// </summary>
+public static class MenuLevelTexts
+{
+    // About this many capitals fit on a line of a level card.
+    const int CardLine = 17;
+
+    /// <summary>The level's mission, broken into lines that fit a level card.</summary>
+    public static string Mission(LevelPlan plan) => Wrap(plan.Objective, CardLine);
+
+    /// <summary>
+    /// What the level holds: "2 WAVES · 4 ROBOTS", and on a second line its coins and clock, its
+    /// captive and its warlords, when it has them.
+    /// </summary>
+    public static string Facts(LevelPlan plan)
+    {
+        var text = new StringBuilder(Count(plan.Waves.Length, "WAVE")).Append(" · ").Append(Count(Robots(plan), "ROBOT"));
+        var extra = new List<string>();
+        if (plan.Bonus) extra.Add(Count(plan.Coins, "COIN") + " · " + Seconds(plan.Time));
+        else if (plan.TimeLimit) extra.Add(Seconds(plan.Time) + " CLOCK");
+        if (plan.Rescue) extra.Add("A CAPTIVE");
+        int bosses = plan.Waves.Sum(w => w.Count(k => k == OpponentKind.Boss));
+        if (bosses > 0) extra.Add(Count(bosses, Word(OpponentKind.Boss)));
+        if (extra.Count > 0) text.Append('\n').AppendJoin(" · ", extra);
+        return text.ToString();
+    }
+
+    /// <summary>Who a ladder of levels fields, in the order they first come: "Strikers and bruisers".</summary>
+    public static string Crews(IReadOnlyList<LevelPlan> plans)
+    {
+        var kinds = plans.SelectMany(p => p.Waves).SelectMany(w => w).Distinct().Select(k => Word(k).ToLowerInvariant() + "s").ToList();
+        string list = kinds.Count == 1 ? kinds[0] : string.Join(", ", kinds.Take(kinds.Count - 1)) + " and " + kinds[^1];
+        return char.ToUpperInvariant(list[0]) + list[1..];
+    }
+
+    /// <summary>A ladder in a line: its crews, how many robots a level and whether a clock runs.</summary>
+    public static string Ladder(IReadOnlyList<LevelPlan> plans)
+    {
+        int fewest = plans.Min(Robots), most = plans.Max(Robots);
+        string robots = fewest == most ? Count(most, "robot") : fewest + " to " + most + " robots";
+        return Crews(plans) + ": " + robots + " a level, " + Clock(plans);
+    }
+
+    /// <summary>"no clock" when no level of the ladder runs one.</summary>
+    public static string Clock(IReadOnlyList<LevelPlan> plans) => plans.Any(p => p.Time > 0f) ? "some against the clock" : "no clock";
+
+    /// <summary>The name a kind of opponent goes by, as its prototype is named.</summary>
+    public static string Word(OpponentKind kind) => kind switch
+    {
+        OpponentKind.Quick => "STRIKER",
+        OpponentKind.Heavy => "BRUISER",
+        OpponentKind.Ranged => "LANCER",
+        _ => "WARLORD",
+    };
+
+    static int Robots(LevelPlan plan) => plan.Waves.Sum(w => w.Length);
+
+    static string Count(int n, string word) => n.ToString(CultureInfo.InvariantCulture) + " " + word + (n == 1 ? "" : word == word.ToUpperInvariant() ? "S" : "s");
+
+    static string Seconds(float time) => ((int)MathF.Round(time)).ToString(CultureInfo.InvariantCulture) + " S";
+
+    /// <summary>Breaks <paramref name="text"/> between words into lines of at most <paramref name="width"/> characters where it can.</summary>
+    static string Wrap(string text, int width)
+    {
+        var lines = new StringBuilder();
+        int lineLength = 0;
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (lineLength > 0 && lineLength + 1 + word.Length > width)
+            {
+                lines.Append('\n');
+                lineLength = 0;
+            }
+            else if (lineLength > 0)
+            {
+                lines.Append(' ');
+                lineLength++;
+            }
+            lines.Append(word);
+            lineLength += word.Length;
+        }
+        return lines.ToString();
+    }
+}
