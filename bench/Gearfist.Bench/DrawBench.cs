@@ -43,14 +43,14 @@ public static class DrawBench
         ];
 
         Console.WriteLine($"draw bench: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {DrawBenchScene.Robots} robots x {DrawBenchScene.PartsPerRobot} parts, " +
-                          $"{DrawBenchScene.Robots} shadows, health bars and names; median of {Blocks} blocks of {perBlock} frames");
+                          $"{DrawBenchScene.Robots} shadows and rings, health bars and names; median of {Blocks} blocks of {perBlock} frames");
         Console.WriteLine($"empty frame (clear and present only): {Median(empty):0.00} ms");
         Console.WriteLine("| Scenario | Vertices | Ours ms/frame | Of 16.7 ms | Our 3D calls | Bytes/frame | Bare ms/frame | Bare calls | Bare ÷ ours |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var r in rows)
             Console.WriteLine($"| {r.Scenario} | {r.Vertices} | {r.Ours:0.00} | {r.Ours / FrameLoopBench.FrameBudgetMs:P0} | {r.OurCalls} | {r.BytesPerFrame:0.0} " +
                               $"| {r.Bare:0.00} | {r.BareCalls} | {r.Bare / r.Ours:0.0}x |");
-        Console.WriteLine("bare: one DrawMesh per part with raylib's default unlit shader, bars and names with DrawRectangleRec and DrawTextEx, no shadows");
+        Console.WriteLine("bare: one DrawMesh per part with raylib's default unlit shader, bars and names with DrawRectangleRec and DrawTextEx, no shadows or rings");
     }
 
     static void EmptyFrame()

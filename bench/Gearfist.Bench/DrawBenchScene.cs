@@ -48,6 +48,7 @@ internal static class DrawBenchScene
             root.Transform.Position = at;
             root.AddComponent(new Turner { Speed = 0.5f + robot * 0.03f });
             root.AddComponent(new BlobShadow { Size = new Vector2(1.2f, 1.2f) });
+            root.AddComponent(new FootRing { Radius = 0.6f, Width = 0.14f, Color = new Color(1f, 0.16f, 0.1f, 0.85f) });
             var paint = new Material(new Color(0.2f + robot % 5 * 0.15f, 0.3f, 0.8f - robot % 3 * 0.2f));
             for (int part = 0; part < PartsPerRobot; part++)
             {

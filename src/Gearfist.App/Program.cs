@@ -68,7 +68,7 @@ internal static class Program
             else if (options.Fight != null)
             {
                 host.Prefs.SetInt(SavedKeys.ModetoPlay, 0);
-                (Beltselection.beltNum, levelselection.levelNumber) = (1, 1);
+                (Beltselection.beltNum, levelselection.levelNumber) = FightShowcase.LevelOf(FightShowcase.Names[options.Fight]);
                 host.LoadSceneNow(LevelLaunch.GameSceneName);
                 host.CreateObject("Showcase").AddComponent(new FightShowcase { moment = FightShowcase.Names[options.Fight] });
             }

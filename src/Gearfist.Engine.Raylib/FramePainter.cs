@@ -12,8 +12,8 @@ namespace Gearfist.Engine.Raylib;
 /// Draws a frame's list in batches, since software GL pays for every draw call: the static
 /// meshes batched once per change of the static set, the moving ones batched afresh on a worker
 /// thread while the level is sent, each batch one call through the lighting shader; then the
-/// shadows, the alpha effects and the additive effects, each a batch of camera-facing quads; then
-/// the canvas. GL is flushed after the static meshes and after each part of the moving ones, so
+/// shadows and rings on the ground, the alpha effects and the additive effects, each a batch of
+/// quads; then the canvas. GL is flushed after the static meshes and after each part of the moving ones, so
 /// its threads fill those pixels while this one sends the rest, rather than all at the swap.
 /// Allocates nothing in a steady frame. Main thread, inside the window's lifetime.
 /// </summary>
@@ -115,7 +115,7 @@ internal sealed class FramePainter : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.Alpha);
-        int effects = DrawQuads(effectBatcher.Shadows, 0);
+        int effects = DrawQuads(effectBatcher.Ground, 0);
         effects = DrawQuads(effectBatcher.Alpha, effects);
         RL.EndBlendMode();
         RL.BeginBlendMode(BlendMode.Additive);

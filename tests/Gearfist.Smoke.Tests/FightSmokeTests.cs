@@ -2,7 +2,7 @@ using Xunit.Abstractions;
 
 namespace Gearfist.Smoke.Tests;
 
-/// <summary>The first street level in a real window, caught as its first wave closes in and on its complete panel.</summary>
+/// <summary>Street levels in a real window, caught as a wave closes in, as three come in on their lanes, as a mega combo lands, and on the complete panel.</summary>
 public sealed class FightSmokeTests(ITestOutputHelper output)
 {
     public static TheoryData<string, MenuSmokeTests.Probe[]> Moments => new()
@@ -11,6 +11,8 @@ public sealed class FightSmokeTests(ITestOutputHelper output)
         { "wave", [new(300, 50, 'R'), new(1120, 410, 'G'), new(1080, 525, 'R')] },
         // A gold star, the green next button, the orange replay button on the dark card.
         { "complete", [new(510, 205, 'R'), new(410, 577, 'G'), new(640, 577, 'R'), new(640, 360, 'K')] },
+        // The fighter's bar, the jump button, and the dark core of the mega combo's charge ring under the portrait.
+        { "megacombo", [new(400, 50, 'R'), new(1120, 410, 'G'), new(68, 160, 'K')] },
     };
 
     [SkippableTheory]
@@ -18,6 +20,23 @@ public sealed class FightSmokeTests(ITestOutputHelper output)
     public void The_moment_is_drawn_over_the_street(string moment, MenuSmokeTests.Probe[] probes) =>
         MomentScreenshot.Check(output, "--fight", moment, 2400, "street", probes);
 
+    [SkippableFact]
+    public void Three_opponents_come_in_on_their_lanes_over_a_street_clear_of_the_controls_and_the_fighter_stands_in_its_blue_ring()
+    {
+        // The fighter's bar, and the asphalt where the punch button would be.
+        var image = MomentScreenshot.Check(output, "--fight", "lanes", 2400, "street", [new(300, 50, 'R'), new(1080, 560, '-')]);
+        // Cyan lies on the street only in the fighter's ring: the robots are blue, the cyan signs are up on the shop fronts.
+        int cyan = 0;
+        for (int y = 300; y < 620; y++)
+            for (int x = 0; x < image.Width; x++)
+            {
+                int rgb = image.Rgb(x, y), r = (rgb >> 16) & 0xFF, g = (rgb >> 8) & 0xFF, b = rgb & 0xFF;
+                if (r < 120 && g > 150 && b > 180) cyan++;
+            }
+        output.WriteLine($"{cyan} cyan pixels on the street");
+        Assert.True(cyan >= 150, $"only {cyan} cyan pixels on the street: no ring at the fighter's feet");
+    }
+
     [Fact]
-    public void An_unknown_moment_is_refused_with_the_choices() => MomentScreenshot.Refused("--fight", "wave, complete");
+    public void An_unknown_moment_is_refused_with_the_choices() => MomentScreenshot.Refused("--fight", "wave, complete, lanes, megacombo");
 }

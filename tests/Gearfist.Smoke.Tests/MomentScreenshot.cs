@@ -6,7 +6,8 @@ namespace Gearfist.Smoke.Tests;
 internal static class MomentScreenshot
 {
     /// <param name="place">What the picture shows, named in the message when it is nearly empty.</param>
-    public static void Check(ITestOutputHelper output, string option, string moment, int frames, string place, MenuSmokeTests.Probe[] probes)
+    /// <returns>The picture, for checks of its own.</returns>
+    public static PngImage Check(ITestOutputHelper output, string option, string moment, int frames, string place, MenuSmokeTests.Probe[] probes)
     {
         var wrapper = MenuSmokeTests.DisplayWrapper();
         var screenshot = Path.Combine(AppContext.BaseDirectory, "screenshots", $"{option.TrimStart('-')}-{moment}.png");
@@ -24,6 +25,7 @@ internal static class MomentScreenshot
         Assert.True(stats.CommonestShare < 0.5, $"One colour covers {stats.CommonestShare:P0}: the screen is mostly empty.");
         foreach (var probe in probes)
             Assert.True(MenuSmokeTests.Leads(image.Rgb(probe.X, probe.Y), probe.Leads), $"At ({probe.X}, {probe.Y}) {image.Rgb(probe.X, probe.Y):X6} is not led by {probe.Leads}.");
+        return image;
     }
 
     /// <summary>An unknown moment is refused, without a display, listing the ones there are.</summary>

@@ -5,7 +5,7 @@ namespace Gearfist.Engine.Rendering;
 
 /// <summary>
 /// Everything one frame draws, gathered by the host after the late updates, in the order a device
-/// draws it: the static and moving lit meshes, the shadows on the ground, the effects (sprites and
+/// draws it: the static and moving lit meshes, the shadows and rings on the ground, the effects (sprites and
 /// segments, alpha then additive), then the canvas. The lists are reused frame after frame, so a
 /// steady frame allocates nothing; the spans are valid until the next gather.
 /// </summary>
@@ -14,6 +14,7 @@ public sealed class DrawList
     internal readonly List<MeshDraw> meshes = new();
     internal readonly List<MeshDraw> staticMeshes = new();
     internal readonly List<ShadowDraw> shadows = new();
+    internal readonly List<RingDraw> rings = new();
     internal readonly List<SpriteDraw> sprites = new();
     internal readonly List<SegmentDraw> segments = new();
 
@@ -27,6 +28,9 @@ public sealed class DrawList
     public int StaticVersion { get; internal set; }
 
     public ReadOnlySpan<ShadowDraw> Shadows => CollectionsMarshal.AsSpan(shadows);
+
+    /// <summary>Rings on the ground, drawn over the shadows.</summary>
+    public ReadOnlySpan<RingDraw> Rings => CollectionsMarshal.AsSpan(rings);
     public ReadOnlySpan<SpriteDraw> Sprites => CollectionsMarshal.AsSpan(sprites);
     public ReadOnlySpan<SegmentDraw> Segments => CollectionsMarshal.AsSpan(segments);
 
@@ -63,6 +67,7 @@ public sealed class DrawList
     {
         meshes.Clear();
         shadows.Clear();
+        rings.Clear();
         sprites.Clear();
         segments.Clear();
     }

@@ -3,23 +3,33 @@ using System.Numerics;
 namespace Gearfist.Engine.Rendering;
 
 /// <summary>
-/// Turns a frame's shadows, sprites and segments into camera-facing textured quads, in three groups
-/// a device draws in turn after the lit meshes: <see cref="Shadows"/>, then <see cref="Alpha"/>
-/// effects, then <see cref="Additive"/> ones. Texture coordinates address a soft round dot: the
-/// middle of the texture is the brightest. Allocates only while its buffers grow.
+/// Turns a frame's shadows, rings, sprites and segments into textured quads, in three groups a
+/// device draws in turn after the lit meshes: <see cref="Ground"/> (the shadows, then the rings over
+/// them, flat on the ground), then <see cref="Alpha"/> effects, then <see cref="Additive"/> ones,
+/// facing the camera. Texture coordinates address a soft round dot: the middle of the texture is
+/// the brightest. Allocates only while its buffers grow.
 /// </summary>
 public sealed class EffectBatcher
 {
     static readonly Vector2 Uv00 = new(0, 0), Uv10 = new(1, 0), Uv11 = new(1, 1), Uv01 = new(0, 1);
 
-    public QuadBatcher Shadows { get; } = new();
+    // Across the dot's middle row: soft at both edges of a band, full along its middle.
+    static readonly Vector2 UvInner = new(0, 0.5f), UvOuter = new(1, 0.5f);
+
+    /// <summary>Quads round one ring: enough that its rim reads round at the size of a unit's feet.</summary>
+    public const int RingSegments = 24;
+
+    static readonly Vector3[] RingDirections = CircleDirections();
+
+    /// <summary>Shadows and rings on the ground, alpha-blended, in one group so they share batches.</summary>
+    public QuadBatcher Ground { get; } = new();
     public QuadBatcher Alpha { get; } = new();
     public QuadBatcher Additive { get; } = new();
 
     /// <summary>Refills the three groups from <paramref name="frame"/> as seen from its camera.</summary>
     public void Build(DrawList frame)
     {
-        Shadows.Clear();
+        Ground.Clear();
         Alpha.Clear();
         Additive.Clear();
         var eye = frame.CameraPosition;
@@ -31,9 +41,11 @@ public sealed class EffectBatcher
         foreach (ref readonly var s in frame.Shadows)
         {
             uint color = VertexMath.Pack(s.Color);
-            Shadows.Add(s.Center - s.AxisX - s.AxisZ, s.Center + s.AxisX - s.AxisZ, s.Center + s.AxisX + s.AxisZ, s.Center - s.AxisX + s.AxisZ,
+            Ground.Add(s.Center - s.AxisX - s.AxisZ, s.Center + s.AxisX - s.AxisZ, s.Center + s.AxisX + s.AxisZ, s.Center - s.AxisX + s.AxisZ,
                 Uv00, Uv10, Uv11, Uv01, color, color);
         }
+
+        foreach (ref readonly var ring in frame.Rings) AddRing(ring);
 
         foreach (ref readonly var s in frame.Sprites)
         {
@@ -71,6 +83,32 @@ public sealed class EffectBatcher
             Group(s.Blend).Add(from - halfFrom, from + halfFrom, to + halfTo, to - halfTo, uvA, uvB, uvC, uvD,
                 VertexMath.Pack(s.FromColor), VertexMath.Pack(s.ToColor));
         }
+    }
+
+    /// <summary>A ring as <see cref="RingSegments"/> flat quads from its inner to its outer edge, meeting edge to edge.</summary>
+    void AddRing(in RingDraw ring)
+    {
+        uint color = VertexMath.Pack(ring.Color);
+        float inner = MathF.Max(0f, ring.Radius - ring.Width * 0.5f), outer = ring.Radius + ring.Width * 0.5f;
+        for (int i = 0; i < RingSegments; i++)
+        {
+            var from = RingDirections[i];
+            var to = RingDirections[i + 1];
+            Ground.Add(ring.Center + from * inner, ring.Center + from * outer, ring.Center + to * outer, ring.Center + to * inner,
+                UvInner, UvOuter, UvOuter, UvInner, color, color);
+        }
+    }
+
+    /// <summary>Unit directions round the ground plane, the first repeated at the end.</summary>
+    static Vector3[] CircleDirections()
+    {
+        var directions = new Vector3[RingSegments + 1];
+        for (int i = 0; i <= RingSegments; i++)
+        {
+            float angle = MathF.Tau * (i % RingSegments) / RingSegments;
+            directions[i] = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+        }
+        return directions;
     }
 
     QuadBatcher Group(EffectBlend blend) => blend == EffectBlend.Additive ? Additive : Alpha;

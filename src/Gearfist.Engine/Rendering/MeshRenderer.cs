@@ -48,6 +48,13 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
+    /// <summary>
+    /// Light this renderer gives off on top of its materials' own emission, for brief flashes; black
+    /// (the default) leaves them as they are. It touches no material, so renderers sharing one flash
+    /// apart. Static renderers show it only when their batch is rebuilt.
+    /// </summary>
+    public Color Flash = Color.Black;
+
     /// <summary>Lays a soft shadow of the renderer's footprint on the ground (for props; fighters use a <see cref="BlobShadow"/>).</summary>
     public bool CastShadows;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gearfist.Engine.Rendering;
 
 /// <summary>
-/// The enabled renderers, shadows, effects, lights and cameras of a host, gathered into a
+/// The enabled renderers, shadows, rings, effects, lights and cameras of a host, gathered into a
 /// <see cref="DrawList"/> once a frame after the late updates. Components register themselves
 /// while enabled. Main thread only.
 /// </summary>
@@ -12,6 +12,7 @@ public sealed class RenderWorld
     readonly List<MeshRenderer> renderers = new();
     readonly List<MeshRenderer> staticRenderers = new();
     readonly List<BlobShadow> shadows = new();
+    readonly List<FootRing> rings = new();
     readonly List<ParticleSystem> particles = new();
     readonly List<LineRenderer> lines = new();
     readonly List<Camera> cameras = new();
@@ -60,6 +61,8 @@ public sealed class RenderWorld
 
     internal void Add(BlobShadow shadow) => Register(shadows, shadow, ref shadow.registryIndex);
     internal void Remove(BlobShadow shadow) => Unregister(shadows, ref shadow.registryIndex, static (s, i) => s.registryIndex = i);
+    internal void Add(FootRing ring) => Register(rings, ring, ref ring.registryIndex);
+    internal void Remove(FootRing ring) => Unregister(rings, ref ring.registryIndex, static (r, i) => r.registryIndex = i);
     internal void Add(ParticleSystem system) => Register(particles, system, ref system.registryIndex);
     internal void Remove(ParticleSystem system) => Unregister(particles, ref system.registryIndex, static (s, i) => s.registryIndex = i);
     internal void Add(LineRenderer line) => Register(lines, line, ref line.registryIndex);
@@ -104,6 +107,7 @@ public sealed class RenderWorld
         foreach (var renderer in renderers)
             if (renderer.CastShadows) AddFootprint(frame, renderer, renderer.Transform.WorldMatrix);
         foreach (var shadow in shadows) AddBlob(frame, shadow);
+        foreach (var ring in rings) AddRing(frame, ring);
         foreach (var system in particles) system.Draw(frame);
         foreach (var line in lines) AddLine(frame, line);
         return frame;
@@ -165,7 +169,10 @@ public sealed class RenderWorld
         for (int sub = 0; sub < mesh.SubMeshCount; sub++)
         {
             var material = renderer.MaterialFor(sub);
-            draws.Add(new MeshDraw(mesh, sub, world, material?.Color ?? Color.White, material?.EmissionColor ?? Color.Black));
+            var emission = material?.EmissionColor ?? Color.Black;
+            var flash = renderer.Flash;
+            emission = new Color(emission.R + flash.R, emission.G + flash.G, emission.B + flash.B, emission.A);
+            draws.Add(new MeshDraw(mesh, sub, world, material?.Color ?? Color.White, emission));
         }
     }
 
@@ -211,6 +218,18 @@ public sealed class RenderWorld
         var ground = new Vector3(centre.X, settings.GroundHeight + 0.015f, centre.Z);
         var color = settings.ShadowColor;
         frame.shadows.Add(new ShadowDraw(ground, axisX * spread, axisZ * spread, color.WithAlpha(color.A * opacity * fade)));
+    }
+
+    void AddRing(DrawList frame, FootRing ring)
+    {
+        var settings = Settings;
+        var centre = ring.Transform.TransformPoint(ring.Offset);
+        float height = MathF.Max(0f, centre.Y - settings.GroundHeight);
+        float fade = ring.FadeHeight > 0f ? 1f - height / ring.FadeHeight : 0f;
+        if (fade <= 0f || ring.Color.A <= 0f || ring.Width <= 0f) return;
+        // A hair above the shadows, so a ring is never lost under the shadow it surrounds.
+        var ground = new Vector3(centre.X, settings.GroundHeight + 0.02f, centre.Z);
+        frame.rings.Add(new RingDraw(ground, ring.Radius, ring.Width, ring.Color.WithAlpha(ring.Color.A * fade)));
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

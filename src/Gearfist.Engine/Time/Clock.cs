@@ -6,7 +6,11 @@ namespace Gearfist.Engine.Time;
 /// </summary>
 public sealed class Clock
 {
+    // Below this a hold is spent: it absorbs float drift so a hold of whole frames holds that many.
+    const float HoldSlack = 1e-4f;
+
     float timeScale = 1f;
+    float holdLeft;
 
     /// <summary>Length of one physics step in seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
@@ -20,6 +24,17 @@ public sealed class Clock
         get => timeScale;
         set => timeScale = MathF.Max(0f, value);
     }
+
+    /// <summary>
+    /// Stops game time for <paramref name="realSeconds"/> of real time, apart from the time scale: the
+    /// frames that begin within the hold have no game time, so nothing steps, moves or waits on, and
+    /// everything resumes as it was. The time scale is left alone, so a pause or slow motion set
+    /// meanwhile stands. A hold longer than the one left replaces it; a shorter one changes nothing.
+    /// </summary>
+    public void Hold(float realSeconds) => holdLeft = MathF.Max(holdLeft, realSeconds);
+
+    /// <summary>Real seconds of the hold still to come; 0 when game time runs.</summary>
+    public float HoldLeft => holdLeft;
 
     /// <summary>Game seconds of the current frame, or the fixed step inside a physics step.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
@@ -54,7 +69,16 @@ public sealed class Clock
         realDelta = MathF.Max(0f, realDelta);
         UnscaledDeltaTime = realDelta;
         RealTimeExact += realDelta;
-        FrameDeltaTime = MathF.Min(realDelta, MaximumDeltaTime) * timeScale;
+        if (holdLeft > HoldSlack)
+        {
+            holdLeft = MathF.Max(0f, holdLeft - realDelta);
+            FrameDeltaTime = 0f;
+        }
+        else
+        {
+            holdLeft = 0f;
+            FrameDeltaTime = MathF.Min(realDelta, MaximumDeltaTime) * timeScale;
+        }
         GameTime += FrameDeltaTime;
         FrameCount++;
     }
@@ -62,6 +86,7 @@ public sealed class Clock
     internal void Reset()
     {
         timeScale = 1f;
+        holdLeft = 0f;
         FrameDeltaTime = UnscaledDeltaTime = 0f;
         GameTime = RealTimeExact = FixedTime = 0;
         FrameCount = 0;

@@ -83,6 +83,7 @@ public static class FightControls
         var hud = Fill(root, HudScreen);
         var player = HealthBar(hud, "Player Bar", left: true);
         var opponent = HealthBar(hud, "Opponent Bar", left: false);
+        var charge = MegaComboCharge(hud);
 
         var touch = Fill(root, UIManager.TouchScreenControls);
         var stick = Stick(touch);
@@ -115,7 +116,7 @@ public static class FightControls
                 new UI_Screen { UI_Name = UIManager.TouchScreenControls, UI_Gameobject = touch },
             ],
         });
-        return new FightInterface(manager, stick, buttons, mega, megaButton, overlay, player, opponent);
+        return new FightInterface(manager, stick, buttons, mega, megaButton, overlay, player, opponent, charge);
     }
 
     static UIJoystick Stick(SceneObject screen)
@@ -151,6 +152,34 @@ public static class FightControls
         return (mega, button, overlay);
     }
 
+    /// <summary>
+    /// The mega combo's charge under the fighter's portrait: a ring of segments round a dark core with
+    /// the key that fires it, "MEGA" beside it, and a halo behind that pulses once it is ready.
+    /// </summary>
+    static UIMegaComboCharge MegaComboCharge(SceneObject screen)
+    {
+        const int Segments = 20, HaloBars = 16;
+        const float Radius = 34f;
+        var root = Node(screen, "Mega Charge", new Vector2(0f, 1f), new Vector2(68f, -160f), new Vector2(96f));
+        // The behaviour stays on the root, which never hides; the face hides while there is no fighter.
+        var face = Node(root, "Face", Centre, Vector2.Zero, new Vector2(96f));
+        var halo = new Image[HaloBars];
+        for (int i = 0; i < HaloBars; i++) halo[i] = Box(face, "Halo", Centre, Vector2.Zero, new Vector2(104f, 11.5f), Color.Clear, i * 360f / (2 * HaloBars));
+        for (int i = 0; i < HaloBars; i++) Box(face, "Core", Centre, Vector2.Zero, new Vector2(58f, 6.4f), Ink, i * 360f / (2 * HaloBars));
+        var segments = new Image[Segments];
+        for (int i = 0; i < Segments; i++)
+        {
+            // Clockwise from the top, each standing out from the centre.
+            float degrees = 90f - i * 360f / Segments;
+            float radians = degrees * MathF.PI / 180f;
+            var at = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * Radius;
+            segments[i] = Box(face, "Segment", Centre, at, new Vector2(8f, 15f), Ink, degrees - 90f);
+        }
+        var hint = Label(face, "Key", "", Vector2.Zero, new Vector2(48f, 30f), 26f, TextAlignment.MiddleCenter);
+        Label(face, "Caption", "MEGA", new Vector2(104f, 0f), new Vector2(110f, 30f), 24f, TextAlignment.MiddleLeft);
+        return root.AddComponent(new UIMegaComboCharge { segments = segments, halo = halo, keyHint = hint, shown = face });
+    }
+
     /// <summary>A square button face with the action's caption and its key.</summary>
     static SceneObject Face(SceneObject screen, string action, List<InputControl> keys, Vector2 position, float size, Color face)
     {
@@ -166,7 +195,7 @@ public static class FightControls
     {
         foreach (var binding in keys)
             if (binding.Action == action)
-                return binding.key.Key == Key.LeftShift ? "SHIFT" : binding.key.Key.ToString().ToUpperInvariant();
+                return binding.key.ShortName;
         return "";
     }
 

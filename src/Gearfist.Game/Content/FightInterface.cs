@@ -12,4 +12,5 @@ public sealed record FightInterface(
     Button MegaComboButton,
     Image MegaComboOverlay,
     UIHUDHealthBar PlayerBar,
-    UIHUDHealthBar OpponentBar);
+    UIHUDHealthBar OpponentBar,
+    UIMegaComboCharge MegaComboCharge);

@@ -3,6 +3,7 @@ using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Opponents;
 
@@ -24,16 +25,28 @@ public static class GameCameraContent
     // Fades in quickly, holds, fades out before the next cycle.
     static readonly CurveKey[] PointerFade = [new(0f, 0f), new(0.2f, 1f), new(0.75f, 1f), new(1f, 0f)];
 
+    // High and tilted down about 25°, so a step in depth moves a unit clearly up or down the
+    // screen: a player sees which lane an opponent is in before striking.
+    const float Distance = 9f, Height = 5f, Tilt = -40f;
+
+    /// <summary>Sets the fight's view on <paramref name="follow"/>: its distance, height and downward tilt.</summary>
+    public static CameraFollow Framed(CameraFollow follow)
+    {
+        (follow.distanceToTarget, follow.heightOffset, follow.viewAngle) = (Distance, -Height, Tilt);
+        return follow;
+    }
+
     /// <summary>Registers the "GameCamera" definition; it is built on first load.</summary>
     public static void Register(GameHost host) => host.Resources.Register(LevelInit.GameCameraResource, () =>
     {
         var rig = new SceneObject(LevelInit.GameCameraResource);
         // Arena edges far enough apart for any street; a wave's area narrows them in the fight.
-        rig.AddComponent(new CameraFollow { MinLeft = 60f, MaxRight = -60f, AreaColliderViewOffset = -4f });
+        rig.AddComponent(Framed(new CameraFollow { MinLeft = 60f, MaxRight = -60f, AreaColliderViewOffset = -4f }));
         var camera = new SceneObject("Main Camera", rig) { Tag = "MainCamera" };
         camera.AddComponent(new Camera { FieldOfView = 45f, Background = Sky });
         camera.AddComponent(new CamShake { camShakeY = new FloatCurve(ShakeUp), camShakeX = new FloatCurve(ShakeSide) });
         camera.AddComponent(new CamSlowMotionDelay());
+        HitFeelContent.Add(camera);
         return rig;
     });
 

@@ -74,14 +74,26 @@ internal static class MenuPanels
         return (screen, card);
     }
 
-    /// <summary>The music and effects sliders; <see cref="SettingMananger"/> lives on the menu so the saved levels apply as the menu opens.</summary>
+    /// <summary>
+    /// The music and effects sliders, then the hit feel's hit-stop, flash and sparks; <see cref="SettingMananger"/>
+    /// lives on the menu so the saved levels apply as the menu opens.
+    /// </summary>
     public static SceneObject Settings(MenuBuild ui, SceneObject home)
     {
         var screen = ui.Screen("Settings", 0.78f);
-        var card = Card(screen, "SETTINGS", new Vector2(640f, 360f));
-        var (music, musicLabel) = VolumeRow(card, "MUSIC", 40f);
-        var (effects, effectsLabel) = VolumeRow(card, "EFFECTS", -50f);
-        ui.Menu.SceneObject.AddComponent(new SettingMananger { MusicSlider = music, SfxSlider = effects, musicVolText = musicLabel, sfxVolText = effectsLabel });
+        var card = Card(screen, "SETTINGS", new Vector2(640f, 560f));
+        var (music, musicLabel) = VolumeRow(card, "MUSIC", 150f);
+        var (effects, effectsLabel) = VolumeRow(card, "EFFECTS", 70f);
+        Label(card, "Feel", "HIT FEEL", Centre, new Vector2(0f, 5f), new Vector2(400f, 34f), 24f, Hazard);
+        var (hitStop, hitStopLabel) = VolumeRow(card, "HIT-STOP", -60f);
+        var (flash, flashLabel) = VolumeRow(card, "FLASH", -140f);
+        var (sparks, sparksLabel) = VolumeRow(card, "SPARKS", -220f);
+        ui.Menu.SceneObject.AddComponent(new SettingMananger
+        {
+            MusicSlider = music, SfxSlider = effects, musicVolText = musicLabel, sfxVolText = effectsLabel,
+            HitStopSlider = hitStop, FlashSlider = flash, SparksSlider = sparks,
+            hitStopText = hitStopLabel, flashText = flashLabel, sparksText = sparksLabel,
+        });
         MenuBuild.First(screen, music);
         ui.Back(screen, home);
         return screen;

@@ -13,4 +13,13 @@ public readonly record struct KeyCode(Key Key, GamepadButton? Button)
     public static implicit operator KeyCode(Key key) => new(key, null);
 
     public static implicit operator KeyCode(GamepadButton button) => new(Key.None, button);
+
+    /// <summary>What a control hint prints: the key's letter or name, or the pad button's short name ("RB", "LB", "X").</summary>
+    public string ShortName => Button switch
+    {
+        GamepadButton.RightBumper => "RB",
+        GamepadButton.LeftBumper => "LB",
+        { } button => button.ToString().ToUpperInvariant(),
+        null => Key == Key.LeftShift ? "SHIFT" : Key.ToString().ToUpperInvariant(),
+    };
 }

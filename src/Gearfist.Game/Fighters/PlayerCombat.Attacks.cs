@@ -60,11 +60,14 @@ public sealed partial class PlayerCombat
             StartIfItPlays(Entry(PunchCombo, attackNum), UNITSTATE.PUNCH, Punch);
             return;
         }
-        // Without entries there is nothing to pick; the state would stay on the mega combo.
-        if (press && action == MegaCombo && state != UNITSTATE.MEGACOMBO && isGrounded && MegaCombodata.Length > 0)
+        // Without entries there is nothing to pick; the state would stay on the mega combo. A press
+        // while it charges again is refused, so no control can fire it twice within the cool-down.
+        if (press && action == MegaCombo && state != UNITSTATE.MEGACOMBO && isGrounded && MegaCombodata.Length > 0 && MegaComboReady)
         {
             State = UNITSTATE.MEGACOMBO;
+            megaComboTime = Time.Time;
             doAttack(MegaCombodata[Random.Range(0, MegaCombodata.Length)], UNITSTATE.PUNCH, Punch);
+            HitFeel.Of(GameHost)?.MegaComboStarted(this);
             return;
         }
         if (punch && state == UNITSTATE.PUNCH && !continuePunchCombo && isGrounded && attackNum < PunchCombo.Length - 1)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Gearfist.Engine;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Physics;
-using Gearfist.Engine.Platform;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Opponents;
 
@@ -56,6 +55,12 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
     public DamageObject? RunningPunch;
     public DamageObject? RunningKick;
 
+    /// <summary>Seconds after a mega combo before the next, whichever control asks: keys, pad or the on-screen button.</summary>
+    public const float MegaComboCoolDown = UIButton.CoolDownSeconds;
+
+    /// <summary>Clock time of the last mega combo; long ago at start, so the first is ready.</summary>
+    public float megaComboTime = float.NegativeInfinity;
+
     /// <summary>The attack in progress or last started: the list entry itself.</summary>
     public DamageObject? lastAttack;
 
@@ -104,7 +109,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
     public string defenceHitSFX = "";
     public string dropSFX = "";
 
-    /// <summary>The facing attacks go by; neither facing until the first direction event.</summary>
+    /// <summary>The facing attacks go by; from the root's own facing at start until a direction event turns it.</summary>
     public DIRECTION currentDirection;
 
     /// <summary>The pickup the fighter stands at.</summary>
@@ -232,6 +237,8 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
         playerState = GetComponent<UnitState>();
         rb = GetComponent<Rigidbody>();
         capsule = GetComponent<CapsuleCollider>();
+        // Without a facing of its own a first blow would strike both sides and a block would hold from neither.
+        currentDirection = FacingOf(Transform);
         getdamageupgrade();
         getHealthUpgrde();
 
@@ -266,8 +273,6 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
 
     protected override void LateUpdate()
     {
-        if (GameHost.Input.GetKeyDown(Key.L)) State = UNITSTATE.MEGACOMBO;
-
         // Root motion moves the model; the fighter takes the offset over, turned to its facing.
         if (animator?.animator is not { ApplyRootMotion: true }) return;
         var model = animator.Transform;
@@ -290,6 +295,17 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
         fixedVelocity = velocity;
         updateVelocity = true;
     }
+
+    /// <summary>How far the mega combo has charged again since its last use, 0 to 1; 1 is ready.</summary>
+    public float MegaComboCharge => Math.Clamp((Time.Time - megaComboTime) / MegaComboCoolDown, 0f, 1f);
+
+    public bool MegaComboReady => MegaComboCharge >= 1f;
+
+    /// <summary>True for a blow of one of the fighter's mega combos, the power beam's among them.</summary>
+    public bool IsMegaCombo(DamageObject? d) => d != null && Array.IndexOf(MegaCombodata, d) >= 0;
+
+    /// <summary>The side <paramref name="root"/> looks to, as <see cref="TurnToDir"/> turns it: along +z is <see cref="DIRECTION.Right"/>, along −z <see cref="DIRECTION.Left"/>.</summary>
+    public static DIRECTION FacingOf(Transform root) => root.Forward.Z < 0f ? DIRECTION.Left : DIRECTION.Right;
 
     /// <summary>Faces <paramref name="dir"/> at once, unlike movement's gradual turn.</summary>
     public void TurnToDir(DIRECTION dir) => Transform.Rotation = MathEx.LookRotation(new Vector3(0f, 0f, -(int)dir));

@@ -70,7 +70,7 @@ public sealed partial class PlayerMovement : Behaviour
     public string jumpUpVoice = "";
     public string jumpLandVoice = "";
 
-    /// <summary>The facing the fighter turns toward; neither facing until the first turn.</summary>
+    /// <summary>The facing the fighter turns toward; the root's own facing at start.</summary>
     public DIRECTION currentDirection;
 
     /// <summary>The last direction the controls sent.</summary>
@@ -125,6 +125,8 @@ public sealed partial class PlayerMovement : Behaviour
         if (rb == null) Log.Error("No Rigidbody component found on " + Name);
         if (playerState == null) Log.Error("No UnitState component found on " + Name);
         if (capsule == null) Log.Error("No Capsule Collider found on " + Name);
+        // The way the spawn point faces, here and on the model's pushes, until the controls turn it.
+        SetDirection(PlayerCombat.FacingOf(Transform));
     }
 
     /// <summary>Movement acts only in its own states and while alive.</summary>

@@ -1,20 +1,19 @@
-using System.Collections;
 using Gearfist.Engine.Scene;
-using Gearfist.Engine.Time;
 using Gearfist.Engine.UI;
 
 namespace Gearfist.Game.Fighters;
 
 /// <summary>
 /// An on-screen action button: raises its action when pressed and released. The mega-combo
-/// button raises its press from the click instead, then locks itself for
-/// <see cref="CoolDownSeconds"/> behind an overlay that fills as the wait runs down.
+/// button raises its press from the click instead, and stays locked while the fighter's mega combo
+/// charges again, behind an overlay that fills as the wait runs down: the same
+/// <see cref="CoolDownSeconds"/> whichever control fired it, keys, pad or this button.
 /// </summary>
 public sealed class UIButton : Behaviour, IPointerHandler
 {
     const string MegaCombo = "MEGACOMBO";
 
-    /// <summary>How long the mega-combo button stays locked after a click; the combat has no wait of its own.</summary>
+    /// <summary>How long the mega combo waits after each use, from any control.</summary>
     public const float CoolDownSeconds = 7f;
 
     public string actionDown = "";
@@ -28,12 +27,22 @@ public sealed class UIButton : Behaviour, IPointerHandler
 
     public InputManager? inputmanager;
 
-    float coolDownTime;
-    bool coolingDown;
-
     protected override void Update()
     {
         if (inputmanager == null) inputmanager = GameHost.FindObjectOfType<InputManager>();
+        FollowCharge();
+    }
+
+    // Each frame, so a use from the keys or the pad locks the button as surely as a click does.
+    void FollowCharge()
+    {
+        if (button == null && buttonimage == null) return;
+        float charge = PlayerCombat.instace is { IsAlive: true } fighter ? fighter.MegaComboCharge : 1f;
+        bool charging = charge < 1f;
+        if (button != null && button.Interactable == charging) button.Interactable = !charging;
+        if (buttonimage == null) return;
+        if (charging) buttonimage.FillAmount = charge;
+        if (buttonimage.SceneObject.ActiveSelf != charging) buttonimage.SceneObject.SetActive(charging);
     }
 
     public void OnPointerDown(PointerEvent e)
@@ -48,46 +57,10 @@ public sealed class UIButton : Behaviour, IPointerHandler
         if (inputmanager != null && actionUp != "") inputmanager.OnTouchScreenInputEvent(actionUp, BUTTONSTATE.RELEASE);
     }
 
-    /// <summary>The mega-combo button's click.</summary>
+    /// <summary>The mega-combo button's click; the fighter decides whether it fires, and its charge locks the button.</summary>
     public void megacombo()
     {
         if (inputmanager != null && actionDown != "") inputmanager.OnTouchScreenInputEvent(actionDown, BUTTONSTATE.PRESS);
-        // A click from code during the wait starts it over rather than running two.
-        StopAllRoutines();
-        StartRoutine(MegaCombBtnCo());
-    }
-
-    protected override void OnEnable()
-    {
-        // Hiding the controls mid-wait ends the routine; without this the button would stay locked for good.
-        if (!coolingDown) return;
-        StopAllRoutines();
-        StartRoutine(CoolDown());
-    }
-
-    IEnumerator MegaCombBtnCo()
-    {
-        if (button != null) button.Interactable = false;
-        coolDownTime = 0f;
-        if (buttonimage != null)
-        {
-            buttonimage.FillAmount = 0f;
-            buttonimage.SceneObject.SetActive(true);
-        }
-        return CoolDown();
-    }
-
-    IEnumerator CoolDown()
-    {
-        coolingDown = true;
-        while (coolDownTime < CoolDownSeconds)
-        {
-            coolDownTime += Time.DeltaTime;
-            if (buttonimage != null) buttonimage.FillAmount = coolDownTime / CoolDownSeconds;
-            yield return Wait.EndOfFrame;
-        }
-        coolingDown = false;
-        if (button != null) button.Interactable = true;
-        buttonimage?.SceneObject.SetActive(false);
+        FollowCharge();
     }
 }

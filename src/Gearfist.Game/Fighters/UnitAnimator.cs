@@ -38,6 +38,11 @@ public sealed class UnitAnimator : Behaviour
     // Reused by every flicker of this model, so blinking allocates nothing per frame.
     readonly List<MeshRenderer> renderers = new();
 
+    // The model's renderers, gathered at start so a flash allocates nothing; robots keep their parts through a fight.
+    readonly List<MeshRenderer> flashed = new();
+    Color flashGlow;
+    float flashSeconds, flashLeft;
+
     // The last intensity sent to the camera, boxed once: clips repeat the same few values.
     object? boxedIntensity;
 
@@ -49,6 +54,8 @@ public sealed class UnitAnimator : Behaviour
         isplayer = Owner?.CompareTag("Player") == true;
         currentDirection = DIRECTION.Right;
     }
+
+    protected override void Start() => SceneObject.GetComponentsInChildren(flashed);
 
     public void SetAnimatorTrigger(string triggerName) => animator?.SetTrigger(triggerName);
 
@@ -90,7 +97,45 @@ public sealed class UnitAnimator : Behaviour
         if (isplayer && Owner?.GetComponent<PlayerMovement>() is { } movement) movement.StartRoutine(movement.CheckPowerAbility());
     }
 
-    public void ShowHitEffect() => ShowEffect(HitEffect, 1.6f);
+    /// <summary>The unit was hit: its hit effect, and the fight's hit feel on this unit.</summary>
+    public void ShowHitEffect()
+    {
+        ShowEffect(HitEffect, 1.6f);
+        FeelHit(null);
+    }
+
+    /// <summary>
+    /// A blow <paramref name="d"/> landed on this unit: the fight camera's hit feel, if it has one,
+    /// holds time, flashes this model and throws sparks at the height the blow struck.
+    /// </summary>
+    public void FeelHit(DamageObject? d)
+    {
+        if (HitFeel.Of(GameHost) is not { } feel) return;
+        bool mega = PlayerCombat.instace?.IsMegaCombo(d) == true;
+        feel.Landed(this, Transform.Position + Vector3.UnitY * (d?.collHeight ?? 1.3f), mega);
+    }
+
+    /// <summary>Lights the whole model with <paramref name="glow"/>, fading to nothing over <paramref name="seconds"/> of game time.</summary>
+    public void Flash(Color glow, float seconds)
+    {
+        flashGlow = glow;
+        flashSeconds = flashLeft = MathF.Max(seconds, 1e-3f);
+        Glow(glow);
+    }
+
+    protected override void Update()
+    {
+        if (flashLeft <= 0f) return;
+        // Game time: the flash stays bright through the hit-stop, then fades as the fight runs on.
+        flashLeft = MathF.Max(0f, flashLeft - Time.DeltaTime);
+        float u = flashLeft / flashSeconds;
+        Glow(new Color(flashGlow.R * u, flashGlow.G * u, flashGlow.B * u));
+    }
+
+    void Glow(Color glow)
+    {
+        foreach (var renderer in flashed) renderer.Flash = glow;
+    }
 
     public void ShowDefendEffect() => ShowEffect(DefendEffect, 1.3f);
 

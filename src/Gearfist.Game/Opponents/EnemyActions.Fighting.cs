@@ -94,6 +94,7 @@ public partial class EnemyActions
         // A blow without an attacker shows at the struck unit's own height.
         float height = (d.inflictor?.Transform.Position.Y ?? position.Y) + d.collHeight;
         ShowHitEffectAtPosition(new Vector3(position.X, height, position.Z));
+        animator?.FeelHit(d);
         var camera = GameHost.Rendering.MainCamera?.SceneObject;
         camera?.GetComponent<CamShake>()?.Shake(0.1f);
         if (d.slowMotionEffect) camera?.GetComponent<CamSlowMotionDelay>()?.StartSlowMotionDelay(0.2f);

@@ -68,6 +68,26 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void A_renderer_s_flash_adds_to_its_drawn_emission_alone_and_leaves_the_shared_material_as_it_was()
+    {
+        var shared = new Material(Color.Gray) { EmissionColor = new Color(0.1f, 0f, 0f) };
+        var struck = Renderer("Struck");
+        var other = Renderer("Other");
+        struck.SharedMaterial = shared;
+        other.SharedMaterial = shared;
+
+        struck.Flash = new Color(0.5f, 0.5f, 0.5f);
+        f.Run(1);
+        Assert.Equal(new Color(0.6f, 0.5f, 0.5f), Frame.Meshes[0].Emission);
+        Assert.Equal(new Color(0.1f, 0f, 0f), Frame.Meshes[1].Emission);
+        Assert.Equal(new Color(0.1f, 0f, 0f), shared.EmissionColor);
+
+        struck.Flash = Color.Black;
+        f.Run(1);
+        Assert.Equal(new Color(0.1f, 0f, 0f), Frame.Meshes[0].Emission);
+    }
+
+    [Fact]
     public void A_blob_shadow_lies_on_the_ground_and_fades_as_its_object_rises()
     {
         f.Host.Rendering.Settings.GroundHeight = 0.5f;

@@ -153,6 +153,30 @@ public sealed class MenuControlsTests
     }
 
     [Fact]
+    public void The_settings_sliders_are_walked_down_with_the_keys_and_the_hit_feel_ones_turned_down_to_nothing()
+    {
+        var rig = new MenuRig().OpenMenu().Press("Settings");
+        void Tap(Key key)
+        {
+            rig.Backend.TapAt(1, key);
+            rig.Backend.Run(2);
+        }
+
+        var seen = new List<string?> { rig.Host.UI.Focused?.Name };
+        for (int i = 0; i < 4; i++)
+        {
+            Tap(Key.Down);
+            seen.Add(rig.Host.UI.Focused?.Name);
+        }
+        Assert.Equal(["MUSIC Slider", "EFFECTS Slider", "HIT-STOP Slider", "FLASH Slider", "SPARKS Slider"], seen);
+        for (int i = 0; i < 30; i++) Tap(Key.Left);
+
+        Assert.Equal(0f, rig.Prefs.GetFloat(HitFeel.SparksKey, -1f));
+        Assert.Equal("0 %", rig.Find("SPARKS Value").GetComponent<Gearfist.Engine.UI.Text>()!.Value);
+        Assert.False(rig.Prefs.HasKey(HitFeel.FlashKey));
+    }
+
+    [Fact]
     public void Esc_does_nothing_while_a_fight_loads()
     {
         var rig = new MenuRig().OpenMenu().Press("Play", "Monster");

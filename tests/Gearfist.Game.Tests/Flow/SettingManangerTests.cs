@@ -1,6 +1,7 @@
 using Gearfist.Engine.Audio;
 using Gearfist.Engine.Prefs;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Tests.Fighters.Audio;
 
@@ -14,7 +15,7 @@ public sealed class SettingManangerTests
 
     public SettingManangerTests() => stage.Host.Prefs = prefs;
 
-    /// <summary>The settings screen with its two sliders and labels, started.</summary>
+    /// <summary>The settings screen with its two volume sliders, the hit feel's three, and their labels, started.</summary>
     SettingMananger Screen()
     {
         var screen = stage.Host.CreateObject("Settings");
@@ -24,6 +25,12 @@ public sealed class SettingManangerTests
             SfxSlider = stage.Host.CreateObject("SFX", screen).AddComponent<Slider>(),
             musicVolText = stage.Host.CreateObject("MusicLabel", screen).AddComponent<Text>(),
             sfxVolText = stage.Host.CreateObject("SFXLabel", screen).AddComponent<Text>(),
+            HitStopSlider = stage.Host.CreateObject("HitStop", screen).AddComponent<Slider>(),
+            FlashSlider = stage.Host.CreateObject("Flash", screen).AddComponent<Slider>(),
+            SparksSlider = stage.Host.CreateObject("Sparks", screen).AddComponent<Slider>(),
+            hitStopText = stage.Host.CreateObject("HitStopLabel", screen).AddComponent<Text>(),
+            flashText = stage.Host.CreateObject("FlashLabel", screen).AddComponent<Text>(),
+            sparksText = stage.Host.CreateObject("SparksLabel", screen).AddComponent<Text>(),
         });
         stage.Backend.Run(1);
         return manager;
@@ -112,5 +119,43 @@ public sealed class SettingManangerTests
         screen.SfxSlider.Value = 0f;
         // Music is at the start-up 0.75 and untouched by the effects slider.
         Assert.Equal(0.2f * 0.75f, stage.MixLevel(), 3);
+    }
+
+    static (Slider Slider, Text Label) Feel(SettingMananger screen, string key) => key switch
+    {
+        HitFeel.HitStopKey => (screen.HitStopSlider!, screen.hitStopText!),
+        HitFeel.FlashKey => (screen.FlashSlider!, screen.flashText!),
+        _ => (screen.SparksSlider!, screen.sparksText!),
+    };
+
+    [Theory]
+    [InlineData(HitFeel.HitStopKey)]
+    [InlineData(HitFeel.FlashKey)]
+    [InlineData(HitFeel.SparksKey)]
+    public void Each_hit_feel_slider_starts_full_then_saves_its_own_key_and_flushes_on_a_change(string key)
+    {
+        var screen = Screen();
+        var (slider, label) = Feel(screen, key);
+        Assert.Equal((1f, "100 %"), (slider.Value, label.Value));
+        Assert.Equal(0, prefs.FlushCount);
+
+        slider.Value = 0f;
+        Assert.Equal((0f, 1, "0 %"), (prefs.GetFloat(key, -1f), prefs.FlushCount, label.Value));
+        slider.Value = 0.35f;
+        Assert.Equal((0.35f, "35 %"), (prefs.GetFloat(key, -1f), label.Value));
+        string[] feel = [HitFeel.HitStopKey, HitFeel.FlashKey, HitFeel.SparksKey];
+        Assert.All(feel.Where(k => k != key), other => Assert.False(prefs.HasKey(other)));
+        Assert.False(prefs.HasKey(SavedKeys.Musicvolume));
+    }
+
+    [Fact]
+    public void The_hit_feel_sliders_start_on_the_saved_settings()
+    {
+        prefs.SetFloat(HitFeel.HitStopKey, 0.5f);
+        prefs.SetFloat(HitFeel.FlashKey, 0f);
+        var screen = Screen();
+
+        Assert.Equal((0.5f, 0f, 1f), (screen.HitStopSlider!.Value, screen.FlashSlider!.Value, screen.SparksSlider!.Value));
+        Assert.Equal(("50 %", "0 %", "100 %"), (screen.hitStopText!.Value, screen.flashText!.Value, screen.sparksText!.Value));
     }
 }

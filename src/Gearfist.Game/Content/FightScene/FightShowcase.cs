@@ -1,4 +1,6 @@
+using System.Numerics;
 using Gearfist.Engine.Scene;
+using Gearfist.Game.Content.Animation;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;
@@ -17,6 +19,10 @@ public sealed class FightShowcase : ShowcaseMoment
         Wave,
         /// <summary>Every wave beaten: the complete panel with its reward and stars.</summary>
         Complete,
+        /// <summary>A wave of three walking in on their own lanes, each in its ring.</summary>
+        Lanes,
+        /// <summary>The fighter's mega combo landing its last blow on an opponent of the first wave.</summary>
+        MegaCombo,
     }
 
     /// <summary>The names the command line knows the moments by.</summary>
@@ -24,10 +30,16 @@ public sealed class FightShowcase : ShowcaseMoment
     {
         ["wave"] = Moment.Wave,
         ["complete"] = Moment.Complete,
+        ["lanes"] = Moment.Lanes,
+        ["megacombo"] = Moment.MegaCombo,
     };
 
-    // Seconds of the fight before the wave's picture, and after the complete panel shows.
-    const float WaveMoment = 2.6f, PanelMoment = 3.5f, StartDelay = 1.5f;
+    /// <summary>The belt and level a moment is played on: the first street, or one whose first wave is three strong.</summary>
+    public static (int Belt, int Level) LevelOf(Moment moment) => moment == Moment.Lanes ? (3, 5) : (1, 1);
+
+    // Seconds of the fight before the wave's picture, and after the complete panel shows; the
+    // lanes' picture catches the three while they are still spread over the street's depth.
+    const float WaveMoment = 2.6f, PanelMoment = 3.5f, StartDelay = 1.5f, LanesWalk = 1.6f, LanesMoment = 1.8f;
 
     public Moment moment;
 
@@ -50,6 +62,8 @@ public sealed class FightShowcase : ShowcaseMoment
         }
         float t = Time.Time - started;
         if (moment == Moment.Wave) Wave(t);
+        else if (moment == Moment.Lanes) Lanes(t);
+        else if (moment == Moment.MegaCombo) MegaCombo(t);
         // After the interface has come up, as no player wins sooner.
         else if (t >= StartDelay) Complete(level, waves);
     }
@@ -69,6 +83,72 @@ public sealed class FightShowcase : ShowcaseMoment
         }
         if (t >= WaveMoment) Freeze();
     }
+
+    /// <summary>
+    /// The fighter walks in to meet the three, drifting up the street, and stops: they come in on
+    /// lanes of their own about it. The picture keeps the street clear of the on-screen controls.
+    /// </summary>
+    void Lanes(float t)
+    {
+        var controls = GameHost.FindObjectOfType<InputManager>();
+        if (t < LanesWalk)
+        {
+            controls?.OnTouchScreenJoystickEvent(new Vector2(1f, 0.5f));
+            return;
+        }
+        controls?.OnTouchScreenJoystickEvent(Vector2.Zero);
+        if (t < LanesMoment) return;
+        GameHost.FindObjectOfType<UIManager>()?.CloseMenu(UIManager.TouchScreenControls);
+        Freeze();
+    }
+
+    // Seconds into the fight when the mega combo starts, and after a landed blow when the picture may be taken.
+    const float MegaStart = 2.2f, MegaAfterBlow = 0.05f;
+
+    float megaStarted = -1f, megaLanded = -1f, targetHealth;
+    HealthSystem? target;
+
+    /// <summary>
+    /// The first wave's opponents stand still; the nearest steps in front of the fighter, who fires its
+    /// mega combo; the picture is taken just after the last blow that lands, through its flash and sparks.
+    /// </summary>
+    void MegaCombo(float t)
+    {
+        if (!controlsShown && GameHost.FindObjectOfType<UIManager>() is { } ui)
+        {
+            ui.ShowMenu(FightControls.HudScreen);
+            controlsShown = true;
+        }
+        if (t < MegaStart || PlayerCombat.instace is not { } fighter) return;
+        if (megaStarted < 0f)
+        {
+            if (EnemyWaveSystem.instance is not { } waves || waves.EnemyWaves.Length == 0) return;
+            SceneObject? nearest = null;
+            foreach (var opponent in waves.EnemyWaves[0].EnemyList)
+            {
+                if (opponent.GetComponent<EnemyAI>() is not { } ai) continue;
+                ai.enableAI = false;
+                if (nearest == null || Distance(opponent, fighter) < Distance(nearest, fighter)) nearest = opponent;
+            }
+            if (nearest?.GetComponent<HealthSystem>() is not { } health) return;
+            nearest.Transform.Position = fighter.Transform.Position + new Vector3((int)fighter.currentDirection * 1.05f, 0f, 0f);
+            (target, targetHealth) = (health, health.CurrentHp);
+            GameHost.FindObjectOfType<InputManager>()?.OnTouchScreenInputEvent("MEGACOMBO", BUTTONSTATE.PRESS);
+            megaStarted = Time.Time;
+            return;
+        }
+        if (target!.CurrentHp < targetHealth)
+        {
+            targetHealth = target.CurrentHp;
+            megaLanded = Time.Time;
+        }
+        // The flurry's last blow lands 1.3 s in, the knee-and-beam's beam 1.42 s in; a floored opponent takes no more.
+        float lastBlow = fighter.lastAttack?.animTrigger == AttackTriggers.Combo1 ? 1.3f : 1.42f;
+        bool over = target.CurrentHp <= 0f || Time.Time - megaStarted >= lastBlow;
+        if (megaLanded >= 0f && over && Time.Time - megaLanded >= MegaAfterBlow && Time.HoldLeft <= 0f) Freeze();
+    }
+
+    static float Distance(SceneObject opponent, PlayerCombat fighter) => Vector3.Distance(opponent.Transform.Position, fighter.Transform.Position);
 
     /// <summary>Each wave is floored as it wakes, and the fighter is walked through each gate at once.</summary>
     void Complete(GameMangaer level, EnemyWaveSystem waves)

@@ -27,6 +27,15 @@ public static class StreetLevel
 
     const float FirstGate = -14f, Stretch = 18f;
 
+    /// <summary>Coins lie on lanes this far apart in depth: as far as the opponents' depth lines.</summary>
+    public const float CoinLane = 1.6f;
+
+    /// <summary>The coins' disc: its width, and its centre's height, which leaves it a hand above the ground.</summary>
+    public const float CoinSize = 0.75f, CoinCentre = 0.5f;
+
+    // A coin's body: round the disc and a little more. No coin closer than this to a gate.
+    const float CoinReach = 0.45f, CoinGateMargin = 1.5f;
+
     static readonly Mesh Cube = Mesh.Cube(), Drum = Mesh.Cylinder();
     static readonly Color Laser = new(1f, 0.12f, 0.08f), Post = new(0.12f, 0.13f, 0.15f), CoinGold = new(1f, 0.78f, 0.15f);
 
@@ -51,7 +60,7 @@ public static class StreetLevel
             for (int i = 0; i < kinds.Length; i++)
                 waves[w].EnemyList.Add(host.Instantiate(opponents[(int)kinds[i]], OpponentSpot(w, i, kinds.Length), Quaternion.Identity, root));
         }
-        for (int i = 0; i < plan.Coins; i++) Coin(root, i, plan.Coins, GateX(waves.Length - 1));
+        Coins(root, plan.Coins, waves.Length);
         if (plan.Rescue) Captive(root, new Vector3(GateX(waves.Length - 1) + 2.5f, 0f, -1.6f));
 
         new SceneObject("Wave System", root).AddComponent(new EnemyWaveSystem
@@ -67,17 +76,17 @@ public static class StreetLevel
     static void Camera(SceneObject root)
     {
         var rig = new SceneObject("GameCamera", root);
-        rig.AddComponent(new CameraFollow
+        rig.AddComponent(GameCameraContent.Framed(new CameraFollow
         {
             MinLeft = FightStreet.LeftEnd - 7f, MaxRight = FightStreet.RightEnd + 7f, AreaColliderViewOffset = 3f,
-            distanceToTarget = 9.5f, heightOffset = -2.2f,
-            // The nearest lane, 3 in front of the street's middle, shows 4.8 either side of the camera at 16:9.
+            // The nearest lane shows about 5 either side of the camera at 16:9, a robot's head included.
             ViewMargin = 4f,
-        });
+        }));
         var camera = new SceneObject("Main Camera", rig) { Tag = "MainCamera" };
         camera.AddComponent(new Camera { FieldOfView = 45f, Background = FightStreet.Sky });
         camera.AddComponent(new CamShake());
         camera.AddComponent(new CamSlowMotionDelay());
+        HitFeelContent.Add(camera);
     }
 
     /// <summary>
@@ -118,17 +127,47 @@ public static class StreetLevel
         return box;
     }
 
-    /// <summary>A spinning coin at chest height, spread along the level from the start to the last gate.</summary>
-    static void Coin(SceneObject root, int index, int count, float lastGate)
+    /// <summary>
+    /// Coins spread evenly along the stretches before the last wave's, kept clear of the gates, each
+    /// on one of three lanes in turn: the middle of the street and one opponents' lane either side.
+    /// Beating the last wave ends the level, so no coin waits beyond it.
+    /// </summary>
+    static void Coins(SceneObject root, int count, int waves)
+    {
+        int stretches = Math.Max(1, waves - 1);
+        float length = 0f;
+        for (int w = 0; w < stretches; w++) length += CoinStretch(w);
+        for (int i = 0; i < count; i++)
+        {
+            // Half a step in from either end, then along the stretches in turn.
+            float along = length * (i + 0.5f) / count;
+            int w = 0;
+            while (w < stretches - 1 && along > CoinStretch(w)) along -= CoinStretch(w++);
+            Coin(root, new Vector3(CoinsFrom(w) - along, CoinCentre, (i % 3 - 1) * CoinLane));
+        }
+    }
+
+    /// <summary>The x where the coins of stretch <paramref name="wave"/> start (its left, largest x), and their length of street.</summary>
+    static float CoinsFrom(int wave) => (wave == 0 ? PlayerStart.X : GateX(wave - 1)) - CoinGateMargin;
+    static float CoinStretch(int wave) => CoinsFrom(wave) - (GateX(wave) + CoinGateMargin);
+
+    /// <summary>
+    /// A spinning gold coin standing on the ground, big enough to see across the street, with a gold
+    /// ring round it that tells its lane. Its body reaches past the disc, so a fighter walking in its
+    /// lane picks it up without having to find its exact line.
+    /// </summary>
+    static void Coin(SceneObject root, Vector3 at)
     {
         var coin = new SceneObject("Coin", root) { Layer = GameLayers.Coin };
-        float x = PlayerStart.X - 3f - (PlayerStart.X - 3f - lastGate - 3f) * index / Math.Max(1, count - 1);
-        coin.Transform.Position = new Vector3(x, 1f, index % 3 - 1f);
-        coin.AddComponent(new SphereCollider { Radius = 0.35f });
+        coin.Transform.Position = at;
+        coin.AddComponent(new SphereCollider { Radius = CoinReach });
         coin.AddComponent(new Spinner { DegreesPerSecond = new Vector3(0f, 180f, 0f) });
+        coin.AddComponent(new BlobShadow { Size = new Vector2(0.6f, 0.6f), Offset = new Vector3(0f, -CoinCentre, 0f) });
+        // Thin and faint beside the units' rings, so it never reads as an opponent's.
+        coin.AddComponent(new FootRing { Radius = 0.42f, Width = 0.07f, Color = CoinGold.WithAlpha(0.5f), Offset = new Vector3(0f, -CoinCentre, 0f) });
         var face = new SceneObject("Face", coin);
         face.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        face.Transform.LocalScale = new Vector3(0.55f, 0.08f, 0.55f);
+        face.Transform.LocalScale = new Vector3(CoinSize, 0.1f, CoinSize);
         face.AddComponent(new MeshRenderer { Mesh = Drum, SharedMaterial = new Material(CoinGold, "Coin") { EmissionColor = new Color(0.5f, 0.39f, 0.08f) } });
     }
 

@@ -59,6 +59,7 @@ public static class FighterPrototypes
         model.AddComponent<UnitAnimator>();
         combat.weaponBone = parts.WeaponBone;
         combat.PowerEmiter = model.Transform.FindDeep(RobotRig.Chest);
+        UnitRings.Fighter(root, radius);
         return root;
     }
 

@@ -85,6 +85,7 @@ public static partial class OpponentPrototypes
         ai.enemyNamesList = host.Resources.Load<string>(EnemyActions.NamesResourceName);
         ai.Enemyimage = PortraitName(family);
         root.AddComponent(ai);
+        UnitRings.Opponent(root, capsule.Radius);
         return root;
     }
 

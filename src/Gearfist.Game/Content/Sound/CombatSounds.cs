@@ -112,6 +112,17 @@ internal static class CombatSounds
             .SoftClip(2.5f);
     }
 
+    // The mega combo powering up: a bright rising whoosh over a fifth that swells and rings out.
+    public static Synth MegaComboStart()
+    {
+        var swell = Envelope.Adsr(0.12f, 0.1f, 0.6f, 0.45f, 0.25f);
+        return Layers.Whoosh(0.7f, new Sweep(600f, 5000f, 0.5f), 2.2f, 79, 0.5f)
+            .Tone(Waveform.Saw, new Sweep(220f, 440f, 0.25f), swell, 0.3f)
+            .Tone(Waveform.Square, new Sweep(330f, 660f, 0.25f), swell, 0.18f)
+            .LowPass(new Sweep(1500f, 6000f, 0.4f))
+            .SoftClip(1.8f);
+    }
+
     // The power beam: a rising charge, then a roaring hum that fades.
     public static Synth PowerBeam()
     {

@@ -44,6 +44,7 @@ public static class CueNames
     public const string ProjectileHit = "ProjectileHit";
     public const string MegaComboHit = "MegaComboHit";
     public const string PowerBeam = "PowerBeam";
+    public const string MegaComboStart = "MegaComboStart";
 
     // The fighters' voices.
     public const string HitVoice = "HitVoice";

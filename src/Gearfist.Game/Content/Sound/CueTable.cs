@@ -66,6 +66,7 @@ public static class CueTable
         Cue(CueNames.ProjectileHit, 0.8f, 0.05f, CombatSounds.ProjectileHit),
         Cue(CueNames.MegaComboHit, 1f, 0.1f, CombatSounds.MegaComboHit),
         Cue(CueNames.PowerBeam, 0.9f, 0.2f, CombatSounds.PowerBeam),
+        Cue(CueNames.MegaComboStart, 0.9f, 0.2f, CombatSounds.MegaComboStart),
         Cue(CueNames.DefendHit, 0.75f, 0.05f, CombatSounds.DefendHit),
         Cue(CueNames.EnemyGroundPunchHit, 0.85f, 0.1f, CombatSounds.EnemyGroundPunchHit),
         Cue(CueNames.FootStep, 0.5f, 0.08f, 2, CombatSounds.FootStep),

@@ -147,6 +147,7 @@ public static class TrainingArena
         camera.AddComponent(new Camera { FieldOfView = 45f, Background = Backdrop });
         camera.AddComponent(new CamShake());
         camera.AddComponent(new CamSlowMotionDelay());
+        HitFeelContent.Add(camera);
     }
 
     /// <summary>A sandbag on a sprung post that slides away from each blow.</summary>

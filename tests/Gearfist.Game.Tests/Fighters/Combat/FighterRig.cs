@@ -166,6 +166,14 @@ internal sealed class FighterRig
         Run(1);
     }
 
+    /// <summary>Gives the rig's input manager the desktop's key and pad bindings and has it poll <paramref name="mode"/>.</summary>
+    public void Bindings(INPUTTYPE mode)
+    {
+        input.keyBoardControls = FightControls.KeyboardBindings();
+        input.joypadControls = FightControls.PadBindings();
+        input.inputType = mode;
+    }
+
     public void Press(string action) => input.OnTouchScreenInputEvent(action, BUTTONSTATE.PRESS);
 
     public void Release(string action) => input.OnTouchScreenInputEvent(action, BUTTONSTATE.RELEASE);

@@ -45,6 +45,7 @@ public sealed class FightControlsTests
         stage.MouseDown(ScreenOf(mega));
         stage.MouseUp(ScreenOf(mega));
         Assert.Equal([("MEGACOMBO", BUTTONSTATE.PRESS)], stage.Actions);
-        Assert.False(mega.GetComponent<Button>()!.Interactable);
+        Assert.Same(mega.GetComponent<Button>(), mega.button);
+        Assert.True(mega.buttonimage!.Transform.IsChildOf(mega.Transform));
     }
 }

@@ -47,16 +47,17 @@ internal sealed class MovementStage
     /// <summary>
     /// The fighter standing at <paramref name="at"/>, started: root tagged "Player" on the player layer
     /// with a body, capsule, state, health and movement that counts the environment as ground, and a
-    /// robot model playing the fighter controller. <paramref name="storedSpeed"/> is the speed value saved
+    /// robot model playing the fighter controller, looking along <paramref name="rotation"/> (+z when null). <paramref name="storedSpeed"/> is the speed value saved
     /// for fighter <see cref="characterSelection.currentPlayer"/>; null leaves it unsaved.
     /// </summary>
-    public PlayerMovement Fighter(float? storedSpeed = 3f, Vector3 at = default)
+    public PlayerMovement Fighter(float? storedSpeed = 3f, Vector3 at = default, Quaternion? rotation = null)
     {
         if (storedSpeed is { } speed) Host.Prefs.SetFloat(SavedKeys.Playerspeedlevel(characterSelection.currentPlayer), speed);
         var root = Host.CreateObject("Brawler");
         root.Tag = "Player";
         root.Layer = GameLayers.Player;
         root.Transform.Position = at;
+        root.Transform.Rotation = rotation ?? Quaternion.Identity;
         Body = root.AddComponent(new Rigidbody { FreezeRotation = true });
         root.AddComponent(new CapsuleCollider { Center = new Vector3(0f, 1f, 0f), Radius = 0.5f, Height = 2f });
         Unit = root.AddComponent<UnitState>();

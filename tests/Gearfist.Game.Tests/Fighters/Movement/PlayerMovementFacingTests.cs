@@ -10,9 +10,9 @@ public sealed class PlayerMovementFacingTests
     readonly MovementStage stage = new();
 
     [Theory]
-    // Each facing follows the event before it: (0 = no facing yet).
-    [InlineData(new[] { 1f, 1f, -1f, -1f, 0f, 0f }, new[] { 0, -1, -1, 1, 1, 1 })]
-    [InlineData(new[] { -0.2f, 0.9f, 0f, 1f }, new[] { 0, 1, -1, -1 })]
+    // Each facing follows the event before it; before any, the spawned fighter faces right (−1).
+    [InlineData(new[] { 1f, 1f, -1f, -1f, 0f, 0f }, new[] { -1, -1, -1, 1, 1, 1 })]
+    [InlineData(new[] { -0.2f, 0.9f, 0f, 1f }, new[] { -1, 1, -1, -1 })]
     public void The_facing_follows_the_stick_one_event_behind(float[] stickX, int[] facings)
     {
         var movement = stage.Fighter();
@@ -21,20 +21,23 @@ public sealed class PlayerMovementFacingTests
         {
             MovementStage.Direction(stickX[i]);
             Assert.Equal((DIRECTION)facings[i], movement.getCurrentDirection());
-            if (facings[i] != 0) Assert.Equal((DIRECTION)facings[i], unit.currentDirection);
+            Assert.Equal((DIRECTION)facings[i], unit.currentDirection);
         }
     }
 
-    [Fact]
-    public void Without_a_facing_the_fighter_keeps_its_rotation()
+    [Theory]
+    [InlineData(1f, DIRECTION.Right)]
+    [InlineData(-1f, DIRECTION.Left)]
+    public void A_fighter_starts_facing_the_way_it_was_spawned_and_stays_turned_so(float lookZ, DIRECTION facing)
     {
-        stage.Fighter();
-        var turned = MathEx.LookRotation(new Vector3(1f, 0f, 1f));
-        stage.Body.Rotation = turned;
-        MovementStage.Direction(1f);
+        var spawned = MathEx.LookRotation(new Vector3(0f, 0f, lookZ));
+        stage.Fighter(rotation: spawned);
+        MovementStage.Direction(0f);
         stage.Run(5);
 
-        Assert.True(Quaternion.Dot(turned, stage.Body.Rotation) > 0.9999f);
+        Assert.Equal(facing, stage.Movement.currentDirection);
+        Assert.Equal(facing, stage.Animator.GetComponent<UnitAnimator>()!.currentDirection);
+        Assert.True(Quaternion.Dot(spawned, stage.Body.Rotation) > 0.9999f);
     }
 
     [Theory]

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Gearfist.Engine.Rendering;
+using Gearfist.Engine.Scene;
+using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Fighters;
+
+namespace Gearfist.Game.Content.FightScene;
+
+/// <summary>
+/// The hit feel of a fight camera: white-hot sparks for every landed blow, a bigger burst of magenta
+/// and gold for the mega combo's, and a puff of street dust at the struck unit's feet.
+/// </summary>
+public static class HitFeelContent
+{
+    static readonly Color Hot = new(1f, 0.95f, 0.7f), Ember = new(1f, 0.45f, 0.1f, 0f);
+    static readonly Color Mega = new(1f, 0.5f, 1f), MegaEnd = new(1f, 0.75f, 0.2f, 0f);
+    static readonly Color Dust = new(0.5f, 0.47f, 0.42f, 0.45f), DustEnd = new(0.45f, 0.42f, 0.38f, 0f);
+
+    /// <summary>Puts the hit feel and its emitters on <paramref name="camera"/>, the object with the fight's camera.</summary>
+    public static HitFeel Add(SceneObject camera) => camera.AddComponent(new HitFeel
+    {
+        megaStartCue = CueNames.MegaComboStart,
+        Sparks = Emitter(camera, "Hit Sparks", new ParticleSystem
+        {
+            Shape = ParticleShape.Sphere, Radius = 0.1f, StartLifetime = new FloatRange(0.12f, 0.3f), StartSpeed = new FloatRange(3.5f, 7f),
+            StartSize = new FloatRange(0.035f, 0.06f), EndSize = 0.4f, GravityModifier = 0.9f, Stretch = 0.05f,
+            StartColor = Hot, EndColor = Ember, MaxParticles = 48,
+        }),
+        MegaSparks = Emitter(camera, "Mega Sparks", new ParticleSystem
+        {
+            Shape = ParticleShape.Sphere, Radius = 0.25f, StartLifetime = new FloatRange(0.25f, 0.6f), StartSpeed = new FloatRange(4f, 10f),
+            StartSize = new FloatRange(0.05f, 0.1f), EndSize = 0.5f, GravityModifier = 0.6f, Stretch = 0.06f,
+            StartColor = Mega, EndColor = MegaEnd, MaxParticles = 120,
+        }),
+        Dust = Emitter(camera, "Hit Dust", new ParticleSystem
+        {
+            Shape = ParticleShape.Sphere, Radius = 0.3f, StartLifetime = new FloatRange(0.35f, 0.7f), StartSpeed = new FloatRange(0.4f, 1.2f),
+            StartSize = new FloatRange(0.18f, 0.3f), EndSize = 2f, GravityModifier = -0.05f, Blend = EffectBlend.Alpha,
+            StartColor = Dust, EndColor = DustEnd, MaxParticles = 32,
+        }),
+    });
+
+    // Emits only when told: no stream, no burst of its own; the particles stay where they were put.
+    static ParticleSystem Emitter(SceneObject camera, string name, ParticleSystem system)
+    {
+        system.PlayOnAwake = false;
+        system.Looping = false;
+        system.RateOverTime = 0f;
+        system.SimulateInWorldSpace = true;
+        var node = new SceneObject(name, camera);
+        return node.AddComponent(system);
+    }
+}
