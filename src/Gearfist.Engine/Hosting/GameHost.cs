@@ -171,7 +171,10 @@ public sealed class GameHost
     {
         findBuffer.Clear();
         FindAllWithTag(tag, findBuffer);
-        return findBuffer.Count > 0 ? findBuffer[0] : null;
+        var first = findBuffer.Count > 0 ? findBuffer[0] : null;
+        // A kept entry would hold its whole scene after that scene is left.
+        findBuffer.Clear();
+        return first;
     }
 
     /// <summary>Appends every live object with the tag.</summary>
@@ -271,6 +274,9 @@ public sealed class GameHost
         foreach (var root in old.roots.ToArray()) DestroyTree(root);
         old.roots.Clear();
         old.IsLoaded = false;
+        // Delayed removals of the left scene's objects would keep that whole scene until they fell due.
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+            if (!timedDestroys[i].Target.IsAlive) timedDestroys.RemoveAt(i);
         ActiveScene = scene;
         scene.IsLoaded = true;
         foreach (var root in scene.roots.ToArray()) root.RefreshActivity();

@@ -167,6 +167,8 @@ public sealed partial class PhysicsWorld
         collision.Normal = normal;
         collision.RelativeVelocity = relativeVelocity;
         Send(Message.CollisionEnter, receiver, other);
+        // The reused message would otherwise keep the collider, and its scene, after the scene is left.
+        collision.Collider = null!;
     }
 
     /// <summary>To the collider's object, and to its body's object when that is another one.</summary>

@@ -120,9 +120,13 @@ public sealed partial class PlayerCombat
         animator?.SetAnimatorTrigger("KnockDown_Up");
 
         var body = rb!;
+        // Thrown no further than the camera's area: short of its edge where it is near.
+        float sideways = KnockbackForce * -(int)dir;
+        if (CameraFollow.Of(GameHost) is { } view)
+            sideways = view.ThrowSpeedWithin(Transform.Position.X, capsule?.Radius ?? 0f, sideways, KnockdownUpForce);
         while (IsGrounded())
         {
-            SetVelocity(new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
+            SetVelocity(new Vector3(sideways, KnockdownUpForce, 0f));
             yield return Wait.PhysicsStep;
         }
         while (body.Velocity.Y >= 0f) yield return Wait.PhysicsStep;

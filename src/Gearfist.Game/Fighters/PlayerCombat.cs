@@ -224,6 +224,12 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
         InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
     }
 
+    // The static would otherwise hold the left fight's whole scene.
+    protected override void OnDestroy()
+    {
+        if (instace == this) instace = null;
+    }
+
     protected override void Start()
     {
         instace = this;

@@ -104,6 +104,12 @@ public sealed partial class PlayerMovement : Behaviour
         InputManager.onInputEvent -= OnInputEvent;
     }
 
+    // The static would otherwise hold the left fight's whole scene.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void Start()
     {
         instance = this;

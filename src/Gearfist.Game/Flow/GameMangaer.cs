@@ -166,6 +166,12 @@ public sealed partial class GameMangaer : Behaviour
     }
 
     // After every frame update, so the flags set this frame count.
+    // The static would otherwise hold the left fight's whole scene.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void LateUpdate()
     {
         if (!usefallitem || isboxfalling || isgamecompleted || isgamefailed) return;

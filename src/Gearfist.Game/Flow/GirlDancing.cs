@@ -16,6 +16,12 @@ public sealed class GirlDancing : Behaviour
 
     protected override void Awake() => instance = this;
 
+    // The static would otherwise hold the left fight's whole scene.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     public void girlfuntion()
     {
         GirlAnimator?.SetTrigger("Dance");

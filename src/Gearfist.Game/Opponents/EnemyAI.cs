@@ -33,6 +33,9 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>, IEnemyAI
 
     protected override void OnDisable() => GameMangaer.onrespawn -= onrevive;
 
+    // Removed with its scene or after its death's blinking: the registry must not keep it.
+    protected override void OnDestroy() => EnemyManager.Forget(SceneObject);
+
     protected override void Start()
     {
         if (animator == null) Log.Error("No enemy animator found inside " + Name);
@@ -61,7 +64,7 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>, IEnemyAI
     void Register()
     {
         EnemyManager.enemyList.Add(SceneObject);
-        ZSpread = EnemyManager.enemyList.Count - 1;
+        ZSpread = EnemyManager.CountActiveEnemies() - 1;
         // Later, so the opponents of one wave, registered in one frame, all count each other.
         Invoke(nameof(SetZSpread), ZSpreadDelay);
     }
@@ -134,11 +137,12 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>, IEnemyAI
 
     /// <summary>
     /// Moves this opponent onto its own depth line: the registered opponents sit on evenly spaced
-    /// lines centred on the target, a capsule's width times the multiplier apart.
+    /// lines centred on the target, a capsule's width times the multiplier apart. Only the live,
+    /// active ones count, so opponents gone or asleep push no one off the centre.
     /// </summary>
     public void SetZSpread()
     {
-        int count = EnemyManager.enemyList.Count;
+        int count = EnemyManager.CountActiveEnemies();
         float radius = capsule?.Radius ?? 0f;
         ZSpread = (ZSpread - (count - 1) * 0.5f) * 2f * radius * zSpreadMultiplier;
         if (ZSpread > attackRangeDistance) ZSpread = attackRangeDistance - 0.1f;

@@ -21,14 +21,17 @@ public partial class EnemyActions
 
     /// <summary>
     /// Starts the next attack of <see cref="AttackList"/> (or a random one) at the target, unless the
-    /// target is a player in a jump or in its power ability and this opponent leaves those alone.
+    /// target is a player in a jump or in its power ability and this opponent leaves those alone: then
+    /// it stands where it is.
     /// </summary>
     public void ATTACK()
     {
-        if (target?.GetComponent<PlayerMovement>() is { } player)
+        if (target?.GetComponent<PlayerMovement>() is { } player
+            && ((!AttackPlayerAirborne && player.jumpInProgress) || (!AttackPlayerWhileCombo && player.CanTakeDamageOnPowerEmit)))
         {
-            if (!AttackPlayerAirborne && player.jumpInProgress) return;
-            if (!AttackPlayerWhileCombo && player.CanTakeDamageOnPowerEmit) return;
+            // The body would otherwise keep the walk's velocity and slide on through the player.
+            Ready();
+            return;
         }
         if (AttackList.Length == 0)
         {
@@ -154,9 +157,13 @@ public partial class EnemyActions
         // Without a body or a shape to probe with there is no flight: it drops where it stands.
         if (rb != null && capsule != null)
         {
+            // Thrown no further than the camera's area: short of its edge where it is near.
+            float sideways = -(int)dir * KnockbackForce;
+            if (CameraFollow.Of(GameHost) is { } view)
+                sideways = view.ThrowSpeedWithin(Transform.Position.X, capsule.Radius, sideways, KnockdownUpForce);
             while (IsGrounded())
             {
-                SetVelocity(new Vector3(-(int)dir * KnockbackForce, KnockdownUpForce, 0f));
+                SetVelocity(new Vector3(sideways, KnockdownUpForce, 0f));
                 yield return Wait.PhysicsStep;
             }
             while (rb.Velocity.Y >= 0f) yield return Wait.PhysicsStep;

@@ -16,13 +16,18 @@ public partial class EnemyActions
 
     /// <summary>
     /// The walking velocity for the next physics step: none in the states that do not walk (the
-    /// vertical speed included), else along <paramref name="direction"/> with gravity added by hand.
+    /// vertical speed included, unless the opponent is in the air: then it keeps falling), else along
+    /// <paramref name="direction"/> with gravity added by hand.
     /// </summary>
     public void Move(Vector3 direction, float speed)
     {
         if (NoMovementStates.Contains(enemyState))
         {
-            fixedVelocity = Vector3.Zero;
+            // Held still in the air it would hang there for good, as every opponent does once the
+            // fighter's death switches the AIs off and each one stands idle every frame.
+            fixedVelocity = rb != null && capsule != null && !IsGrounded()
+                ? new Vector3(0f, rb.Velocity.Y + Physics.Gravity.Y * Time.FixedDeltaTime, 0f)
+                : Vector3.Zero;
         }
         else
         {

@@ -26,6 +26,26 @@ public static class EnemyManager
             if (enemy.IsAlive && enemy.ActiveInHierarchy) activeEnemies.Add(enemy);
     }
 
+    /// <summary>The registered opponents that still exist and are active, counted without rebuilding <see cref="activeEnemies"/>.</summary>
+    public static int CountActiveEnemies()
+    {
+        int count = 0;
+        foreach (var enemy in enemyList)
+            if (enemy.IsAlive && enemy.ActiveInHierarchy) count++;
+        return count;
+    }
+
+    /// <summary>
+    /// Forgets every registration of <paramref name="g"/>, which is being removed: the lists are
+    /// static, and an entry kept would hold its whole scene after the fight is left.
+    /// </summary>
+    public static void Forget(SceneObject g)
+    {
+        for (int i = enemyList.Count - 1; i >= 0; i--)
+            if (enemyList[i] == g) enemyList.RemoveAt(i);
+        activeEnemies.Remove(g);
+    }
+
     /// <summary>The wave system's number of attackers, or <see cref="DefaultAttackers"/> without one.</summary>
     public static int MaxEnemyAttacking() =>
         EnemyWaveSystem.instance is { IsAlive: true } waves ? waves.MaxAttackers : DefaultAttackers;

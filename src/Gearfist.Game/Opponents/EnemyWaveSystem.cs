@@ -70,6 +70,12 @@ public sealed class EnemyWaveSystem : Behaviour
 
     protected override void OnDisable() => EnemyActions.OnUnitDestroy -= onUnitDestroy;
 
+    // The static would otherwise hold the left fight's whole scene.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void Start()
     {
         var level = GameMangaer.instance;

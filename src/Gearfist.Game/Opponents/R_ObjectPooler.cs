@@ -30,6 +30,12 @@ public sealed class R_ObjectPooler : Behaviour
 
     protected override void Awake() => instance = this;
 
+    // The static would otherwise hold the left scene, pooled objects and all.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void Start()
     {
         foreach (var pool in _pools)

@@ -98,6 +98,55 @@ public class SceneLoadingTests
         Assert.DoesNotContain("wallet.OnDestroy", Marker.Events);
     }
 
+    /// <summary>Counts the contacts its object takes.</summary>
+    sealed class Landing : Behaviour
+    {
+        public int Contacts;
+        protected override void OnCollisionEnter(Gearfist.Engine.Physics.Collision collision) => Contacts++;
+    }
+
+    /// <summary>An arena in which an object was looked up by tag, a ball landed, and a crate waits for a delayed removal.</summary>
+    static void Arena(GameScene scene)
+    {
+        scene.CreateObject("Fighter").Tag = "Player";
+        var floor = scene.CreateObject("Floor");
+        floor.Transform.Position = new System.Numerics.Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<Gearfist.Engine.Physics.BoxCollider>().Size = new System.Numerics.Vector3(20f, 1f, 20f);
+        var ball = scene.CreateObject("Ball");
+        ball.Transform.Position = new System.Numerics.Vector3(0f, 1f, 0f);
+        ball.AddComponent<Gearfist.Engine.Physics.SphereCollider>();
+        ball.AddComponent<Gearfist.Engine.Physics.Rigidbody>();
+        ball.AddComponent<Landing>();
+        scene.CreateObject("Crate");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference PlayArena(HostFixture f)
+    {
+        f.Host.LoadSceneNow("Arena");
+        f.Host.Destroy(f.Host.Find("Crate"), 30f);
+        Assert.NotNull(f.Host.FindWithTag("Player"));
+        f.Run(50);
+        Assert.True(f.Host.FindObjectOfType<Landing>()!.Contacts > 0);
+        return new WeakReference(f.Host.ActiveScene);
+    }
+
+    [Fact]
+    public void A_left_scene_is_held_by_nothing_of_the_host()
+    {
+        var f = Make();
+        f.Host.Scenes.Register(2, "Arena", Arena);
+        var arena = PlayArena(f);
+
+        f.Host.LoadScene("MainMenu");
+        f.Run(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(arena.IsAlive);
+    }
+
     [Fact]
     public void Every_scene_load_flushes_the_saved_data()
     {

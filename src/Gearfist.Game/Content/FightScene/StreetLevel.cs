@@ -81,6 +81,8 @@ public static class StreetLevel
         rig.AddComponent(GameCameraContent.Framed(new CameraFollow
         {
             MinLeft = FightStreet.LeftEnd - 7f, MaxRight = FightStreet.RightEnd + 7f, AreaColliderViewOffset = 3f,
+            // The nearest lane shows about 5 either side of the camera at 16:9, a robot's head included.
+            ViewMargin = 4f,
         }));
         var camera = new SceneObject("Main Camera", rig) { Tag = "MainCamera" };
         camera.AddComponent(new Camera { FieldOfView = 45f, Background = FightStreet.Sky });

@@ -19,7 +19,7 @@ public sealed class FightBotTests
         var rig = new FightRig(level: 1);
         rig.StartFight();
         var fighter = rig.Fighter!;
-        float full = fighter.GetComponent<HealthSystem>()!.CurrentHp;
+        int swingsMet = 0;
 
         for (int frame = 0; frame < 90 * 64 && !rig.Level.isgamecompleted && !rig.Level.isgamefailed; frame++)
         {
@@ -27,6 +27,7 @@ public sealed class FightBotTests
             bool threat = foe != null && MathF.Abs(dx) < 1.8f && MathF.Abs(dz) < 1f && foe.enemyState == UNITSTATE.ATTACK;
             bool inReach = foe != null && MathF.Abs(dx) < 1.2f && MathF.Abs(dz) < 0.5f;
             bool walk = !threat && !inReach;
+            if (threat) swingsMet++;
             rig.Backend.At(1, keys =>
             {
                 keys.SetKey(Key.I, threat);
@@ -41,8 +42,9 @@ public sealed class FightBotTests
 
         Assert.True(rig.Level.isgamecompleted, $"not won: {rig.Level.Progper:0} % done, {fighter.GetComponent<HealthSystem>()!.CurrentHp:0} health left");
         Assert.False(rig.Level.isgamefailed);
-        // The opponents take turns, so one who blocks every swing may come through unhurt.
-        Assert.InRange(fighter.GetComponent<HealthSystem>()!.CurrentHp, 1f, full);
+        Assert.True(fighter.GetComponent<HealthSystem>()!.CurrentHp >= 1f);
+        // The opponents fought back: the player had swings to block.
+        Assert.True(swingsMet > 0);
     }
 
     /// <summary>Where the nearest living opponent is from the fighter; with none awake, far ahead on the street.</summary>

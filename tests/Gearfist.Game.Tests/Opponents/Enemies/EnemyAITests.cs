@@ -105,6 +105,35 @@ public sealed class EnemyAITests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_opponent_in_the_air_when_every_AI_is_switched_off_falls_and_lands(bool thrown)
+    {
+        var ai = stage.Opponent(3f);
+        ai.sightDistance = 0f;
+        stage.Run(1);
+        if (thrown)
+        {
+            var blow = stage.BlowFrom(0f);
+            blow.knockDown = true;
+            ai.Hit(blow);
+            stage.RunSeconds(0.2f);
+        }
+        else
+        {
+            ai.Transform.Position = new Vector3(3f, 2f, 0f);
+            stage.Run(1);
+        }
+        Assert.True(ai.Transform.Position.Y > 0.3f, $"at {ai.Transform.Position.Y}");
+
+        EnemyManager.DisableAllEnemyAIs();
+        stage.RunSeconds(2f);
+
+        Assert.InRange(ai.Transform.Position.Y, -0.05f, 0.05f);
+        Assert.True(ai.IsGrounded());
+    }
+
+    [Theory]
     // Belt and level; level number 0, 10 and the −5 of a run in which none was chosen.
     [InlineData(1, 0, 1f, 1f)]
     [InlineData(3, 0, 1.5f, 0.5f)]

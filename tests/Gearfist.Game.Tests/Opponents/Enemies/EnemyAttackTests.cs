@@ -92,6 +92,23 @@ public sealed class EnemyAttackTests
         Assert.Equal(attacks, ai.lastAttack != null);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void An_opponent_that_declines_to_attack_a_jumping_or_powered_player_stops_in_front_of_it(bool jumping, bool powered)
+    {
+        var movement = stage.Player.AddComponent(new PlayerMovement { jumpInProgress = jumping, CanTakeDamageOnPowerEmit = powered });
+        movement.Enabled = false;
+        var ai = stage.Opponent(6f);
+
+        // Walks in and stays in reach, declining every attack, for longer than it took to arrive.
+        stage.RunSeconds(6f);
+
+        Assert.Null(ai.lastAttack);
+        Assert.InRange(ai.Transform.Position.X, 1.2f, 1.45f);
+        Assert.Equal(0f, ai.rb!.Velocity.X, 3);
+    }
+
     [Fact]
     public void An_opponent_without_attacks_says_so_and_stays_as_it_is()
     {

@@ -87,7 +87,7 @@ public sealed class EnemyManagerTests
     }
 
     [Fact]
-    public void Rebuilding_skips_opponents_removed_or_switched_off_and_keeps_the_order()
+    public void Rebuilding_skips_opponents_removed_or_switched_off_keeps_the_order_and_forgets_the_removed()
     {
         var wave = Wave(4);
         stage.Host.Destroy(wave[1].SceneObject);
@@ -99,7 +99,8 @@ public sealed class EnemyManagerTests
         Assert.Equal([wave[0].SceneObject, wave[3].SceneObject], EnemyManager.activeEnemies);
         Assert.Equal(ENEMYTACTIC.KEEPCLOSEDISTANCE, wave[3].enemyTactic);
         Assert.Equal(ENEMYTACTIC.ENGAGE, wave[2].enemyTactic);
-        Assert.Equal(4, EnemyManager.enemyList.Count);
+        // The removed one is forgotten for good; the switched-off one stays registered for when it wakes.
+        Assert.Equal([wave[0].SceneObject, wave[2].SceneObject, wave[3].SceneObject], EnemyManager.enemyList);
     }
 
     [Fact]
