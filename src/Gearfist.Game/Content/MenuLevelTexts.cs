@@ -59,7 +59,8 @@ public static class MenuLevelTexts
         OpponentKind.Quick => "STRIKER",
         OpponentKind.Heavy => "BRUISER",
         OpponentKind.Ranged => "LANCER",
-        _ => "WARLORD",
+        OpponentKind.Boss => "WARLORD",
+        _ => kind.ToString().ToUpperInvariant(),
     };
 
     static int Robots(LevelPlan plan) => plan.Waves.Sum(w => w.Length);
