@@ -43,15 +43,15 @@ public static class StreetLevels
     public static readonly LevelPlan[] Destruction = Ladder("WRECK THE CREW ON THE BLOCK", 90, [Quick, Heavy]);
 
     /// <summary>
-    /// Monster: a giant at the end of every level, a size bigger each level, with a crew or a smaller
+    /// Monster: a giant at the end of every level, a size bigger each level, with bruisers or a smaller
     /// giant before it; the biggest waits at the end of the fifth.
     /// </summary>
     public static readonly LevelPlan[] Monster = Paced(maxAttackers: 2, swingGap: 1.2f, standUpGrace: 1.5f,
     [
         new("TOPPLE THE OGRE", 130, [[Heavy], [Ogre]]),
-        new("BRING DOWN THE GOLEM", 160, [[Quick, Heavy], [Golem]]),
-        new("STOP THE BEHEMOTH AND ITS PACK", 200, [[Ogre], [Behemoth, Quick]]),
-        new("BREAK THE JUGGERNAUT", 240, [[Heavy, Ranged], [Golem], [Juggernaut]]),
+        new("BRING DOWN THE GOLEM", 160, [[Heavy, Heavy], [Golem]]),
+        new("STOP THE BEHEMOTH AND ITS GUARD", 200, [[Ogre], [Behemoth, Heavy]]),
+        new("BREAK THE JUGGERNAUT", 240, [[Heavy, Heavy], [Golem], [Juggernaut]]),
         new("FELL THE LEVIATHAN", 320, [[Behemoth], [Heavy, Heavy], [Leviathan]]) { SlowLastHit = true },
     ]);
 
