@@ -104,7 +104,8 @@ public sealed class DesktopInputMode : Behaviour
         if (!input.AnyGamepadConnected)
         {
             inputManager.inputType = INPUTTYPE.KEYBOARD;
-            device = InputDevice.Keyboard;
+            // The pad stays the last device used until a key goes down; that is no reason to go back to it.
+            device = input.LastUsedDevice;
         }
         // A running fight waits for the player to take up a pad or the keys again.
         if (GameMangaer.instance is { IsAlive: true } level && Time.TimeScale > 0f && level.Pausepanel is { ActiveSelf: false })
