@@ -24,6 +24,17 @@ public sealed partial class InputState
     public bool GetKeyDown(Key key) => Valid(key) && wentDown[(int)key];
     public bool GetKeyUp(Key key) => Valid(key) && wentUp[(int)key];
 
+    /// <summary>The lowest-coded key that went down this frame, or <see cref="Key.None"/>: for a page that waits for the key to bind.</summary>
+    public Key FirstKeyDown
+    {
+        get
+        {
+            for (int i = 1; i < KeyCount; i++)
+                if (wentDown[i]) return (Key)i;
+            return Key.None;
+        }
+    }
+
     /// <summary>True when any key, pointer button or pad button went down, or a touch began, this frame.</summary>
     public bool AnyKeyDown { get; private set; }
 

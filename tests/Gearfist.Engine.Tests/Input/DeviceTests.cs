@@ -72,6 +72,28 @@ public class DeviceTests
     }
 
     [Fact]
+    public void The_first_key_and_pad_button_down_are_read_for_the_frame_they_went_down_in_only()
+    {
+        var f = new HostFixture();
+        var input = f.Host.Input;
+        f.Backend.At(1, i =>
+        {
+            i.SetKey(Key.K, true);
+            i.SetKey(Key.D, true);
+            i.SetGamepadConnected(2, true);
+            i.SetGamepadButton(2, GamepadButton.RightBumper, true);
+            i.SetGamepadButton(2, GamepadButton.Y, true);
+        });
+        f.Run(1);
+        Assert.Equal(Key.D, input.FirstKeyDown);
+        Assert.Equal(GamepadButton.Y, input.FirstGamepadButtonDown);
+
+        f.Run(1);
+        Assert.Equal(Key.None, input.FirstKeyDown);
+        Assert.Null(input.FirstGamepadButtonDown);
+    }
+
+    [Fact]
     public void Touches_go_through_their_phases_and_a_tap_in_one_frame_is_not_lost()
     {
         var f = new HostFixture();
