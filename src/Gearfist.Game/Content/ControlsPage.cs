@@ -21,9 +21,9 @@ public static class ControlsPage
     public const string ScreenName = "controls";
 
     const int RowsPerColumn = 6;
-    const float ColumnX = 290f, FirstRowY = 170f, RowStep = 60f;
-    static readonly Vector2 CardSize = new(1180f, 660f), BindingSize = new(170f, 48f);
-    static readonly Color Card = new(0.03f, 0.035f, 0.06f, 0.96f);
+    const float ColumnX = 300f, FirstRowY = 170f, RowStep = 60f;
+    static readonly Vector2 CardSize = new(1180f, 660f), BindingSize = new(160f, 48f);
+    static readonly Color Card = new(0.03f, 0.035f, 0.06f);
 
     /// <summary>
     /// Opens the page in the active scene, on top of every other canvas, with the focus on the
@@ -82,19 +82,19 @@ public static class ControlsPage
     static void Headers(SceneObject card, float x)
     {
         float y = FirstRowY + 52f;
-        Label(card, "Action Header", "ACTION", Centre, new Vector2(x - 175f, y), new Vector2(200f, 28f), 20f, Muted, alignment: TextAlignment.MiddleLeft);
-        Label(card, "Key Header", "KEY", Centre, new Vector2(x + 25f, y), new Vector2(170f, 28f), 20f, Muted);
-        Label(card, "Pad Header", "PAD", Centre, new Vector2(x + 205f, y), new Vector2(170f, 28f), 20f, Muted);
+        Label(card, "Action Header", "ACTION", Centre, new Vector2(x - 185f, y), new Vector2(180f, 28f), 20f, Muted, alignment: TextAlignment.MiddleLeft);
+        Label(card, "Key Header", "KEY", Centre, new Vector2(x + 5f, y), new Vector2(160f, 28f), 20f, Muted);
+        Label(card, "Pad Header", "PAD", Centre, new Vector2(x + 175f, y), new Vector2(160f, 28f), 20f, Muted);
     }
 
     static void Row(SceneObject card, ControlsRebinding rebinding, int row, string action)
     {
         float x = ColumnFor(row / RowsPerColumn), y = FirstRowY - row % RowsPerColumn * RowStep;
-        Label(card, action + " Caption", ControlBindings.Caption(action), Centre, new Vector2(x - 175f, y), new Vector2(200f, 40f), 26f, Pale,
+        Label(card, action + " Caption", ControlBindings.Caption(action), Centre, new Vector2(x - 185f, y), new Vector2(180f, 40f), 26f, Pale,
             alignment: TextAlignment.MiddleLeft);
-        var key = Button(card, action + " Key", "", Centre, new Vector2(x + 25f, y), BindingSize, Steel, 22f);
+        var key = Button(card, action + " Key", "", Centre, new Vector2(x + 5f, y), BindingSize, Steel, 22f);
         key.OnClick += () => rebinding.WaitForKey(row);
-        var pad = Button(card, action + " Pad", "", Centre, new Vector2(x + 205f, y), BindingSize, Steel, 22f);
+        var pad = Button(card, action + " Pad", "", Centre, new Vector2(x + 175f, y), BindingSize, Steel, 22f);
         pad.OnClick += () => rebinding.WaitForPad(row);
         rebinding.keyButtons[row] = key;
         rebinding.keyLabels[row] = key.SceneObject.GetComponentInChildren<Text>()!;
