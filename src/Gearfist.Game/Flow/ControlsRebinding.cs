@@ -7,8 +7,8 @@ namespace Gearfist.Game.Flow;
 /// <summary>
 /// The controls page: every action with its key and its pad button. Pressing one waits for the
 /// new key (or button) and binds it, unless another action holds it, which the page says; Esc
-/// stops waiting. Reset brings every default back; back closes the page and gives the focus back
-/// to where it was when the page opened.
+/// stops waiting, and so does a pad button while a key is awaited. Reset brings every default
+/// back; back closes the page and gives the focus back to where it was when the page opened.
 /// </summary>
 public sealed class ControlsRebinding : Behaviour
 {
@@ -63,7 +63,8 @@ public sealed class ControlsRebinding : Behaviour
         GameHost.UI.Focus(null);
         if (screen != null) screen.EscapeOnly = true;
         ShowBindings();
-        Say((pad ? "PRESS A PAD BUTTON FOR " : "PRESS A KEY FOR ") + ControlBindings.Caption(bindings[row].Action) + "   ESC CANCELS");
+        Say(pad ? "PRESS A PAD BUTTON FOR " + ControlBindings.Caption(bindings[row].Action) + "   ESC CANCELS"
+            : "PRESS A KEY FOR " + ControlBindings.Caption(bindings[row].Action) + "   ESC OR ANY PAD BUTTON CANCELS");
     }
 
     /// <summary>The page's back: stops a wait, else closes the page.</summary>
@@ -101,6 +102,13 @@ public sealed class ControlsRebinding : Behaviour
         }
         else
         {
+            // A pad player who picked a key by mistake gets out with any button.
+            if (input.FirstGamepadButtonDown != null)
+            {
+                Say("");
+                EndWait();
+                return;
+            }
             var key = input.FirstKeyDown;
             // Esc stops the wait through the page's back.
             if (key == Engine.Platform.Key.None || key == Engine.Platform.Key.Escape) return;

@@ -70,10 +70,16 @@ public sealed class ControlsPageTests
     }
 
     [Fact]
-    public void On_the_pad_A_picks_a_button_B_is_taken_as_the_new_binding_and_only_then_goes_back()
+    public void On_the_pad_A_picks_a_binding_B_is_taken_as_a_new_button_and_only_then_goes_back()
     {
         rig.Backend.At(1, input => input.SetGamepadConnected(0, true));
         var page = Open();
+        // A on the first key waits for a key; any pad button gets out of it.
+        Pad(GamepadButton.A);
+        Assert.Equal(0, page.WaitingRow);
+        Pad(GamepadButton.X);
+        Assert.Equal(-1, page.WaitingRow);
+        Assert.Equal("A", page.keyLabels[0].Value);
         // From the first key to its pad button.
         Pad(GamepadButton.DPadRight);
         Assert.Same(page.padButtons[0], rig.Host.UI.Focused);
