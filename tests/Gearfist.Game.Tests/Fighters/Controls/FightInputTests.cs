@@ -107,6 +107,25 @@ public sealed class FightInputTests
     }
 
     [Fact]
+    public void The_hints_name_the_control_as_bound_for_the_device_in_use()
+    {
+        var rig = new FightRig();
+        rig.StartFight();
+        var charge = rig.Host.FindObjectOfType<UIMegaComboCharge>()!.keyHint!;
+        var face = rig.Host.ActiveScene.RootObjects.SelectMany(r => r.GetComponentsInChildren<ControlHint>(includeInactive: true))
+            .Single(h => h.action == "MEGACOMBO").label!;
+        Assert.Equal("U", charge.Value);
+
+        Assert.Null(FightControls.Bindings(rig.Prefs).BindKey("MEGACOMBO", Key.O));
+        rig.Backend.Run(2);
+        Assert.Equal(["O", "O"], new[] { charge.Value, face.Value });
+
+        Pad(rig, input => input.SetGamepadConnected(0, true));
+        Pad(rig, input => input.SetGamepadButton(0, GamepadButton.A, true));
+        Assert.Equal(["RB", "RB"], new[] { charge.Value, face.Value });
+    }
+
+    [Fact]
     public void A_key_rebound_on_one_run_punches_in_the_fight_of_the_next()
     {
         var folder = Directory.CreateTempSubdirectory("gearfist-bindings");
