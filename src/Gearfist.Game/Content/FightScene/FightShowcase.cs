@@ -179,13 +179,7 @@ public sealed class FightShowcase : ShowcaseMoment
         level.usefallitem = false;
         if (waves.currentWave < waves.EnemyWaves.Length - 1)
         {
-            var before = waves.EnemyWaves[waves.currentWave].EnemyList;
-            if (before.Count > 0 && !before[0].ActiveSelf) waves.StartNewWave();
-            // A giant's death takes it off its wave's list at once: from the end, then.
-            for (int i = before.Count - 1; i >= 0; i--)
-                if (i < before.Count && before[i].ActiveSelf && before[i].GetComponent<HealthSystem>() is { CurrentHp: > 0f }
-                    && before[i].GetComponent<EnemyAI>() is { } ai)
-                    ai.Hit(new DamageObject(0, level.instantiatedPlayer) { damage = 100000f, DefenceOverride = true });
+            FloorWave(level, waves);
             return;
         }
         var wave = waves.EnemyWaves[^1].EnemyList;
@@ -212,16 +206,23 @@ public sealed class FightShowcase : ShowcaseMoment
         Freeze();
     }
 
+    /// <summary>Wakes the current wave if it sleeps and floors each of its opponents with one blow no guard stops.</summary>
+    static void FloorWave(GameMangaer level, EnemyWaveSystem waves)
+    {
+        var wave = waves.EnemyWaves[waves.currentWave].EnemyList;
+        if (wave.Count > 0 && !wave[0].ActiveSelf) waves.StartNewWave();
+        // A death takes the opponent off its wave's list at once: from the end, then.
+        for (int i = wave.Count - 1; i >= 0; i--)
+            if (i < wave.Count && wave[i].ActiveSelf && wave[i].GetComponent<HealthSystem>() is { CurrentHp: > 0f } && wave[i].GetComponent<EnemyAI>() is { } ai)
+                ai.Hit(new DamageObject(0, level.instantiatedPlayer) { damage = 100000f, DefenceOverride = true });
+    }
+
     /// <summary>Each wave is floored as it wakes, and the fighter is walked through each gate at once.</summary>
     void Complete(GameMangaer level, EnemyWaveSystem waves)
     {
         if (waves.currentWave < waves.EnemyWaves.Length)
         {
-            var wave = waves.EnemyWaves[waves.currentWave].EnemyList;
-            if (wave.Count > 0 && !wave[0].ActiveSelf) waves.StartNewWave();
-            foreach (var opponent in wave)
-                if (opponent.ActiveSelf && opponent.GetComponent<HealthSystem>() is { CurrentHp: > 0f } && opponent.GetComponent<EnemyAI>() is { } ai)
-                    ai.Hit(new DamageObject(0, level.instantiatedPlayer) { damage = 100000f, DefenceOverride = true });
+            FloorWave(level, waves);
             return;
         }
         if (level.panels.Length > 2 && level.panels[2].ActiveSelf)
