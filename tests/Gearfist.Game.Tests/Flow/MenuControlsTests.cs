@@ -143,10 +143,16 @@ public sealed class MenuControlsTests
         Tap(Key.Escape);
         Assert.False(rig.Find("Canvas").Transform.Find("Destruction Levels")!.SceneObject.ActiveSelf);
         Assert.True(rig.Find("Mode").ActiveSelf);
-        Assert.Equal("Adventure", rig.Host.UI.Focused?.Name);
+        // Back lands on the button the player left by, not the screen's first.
+        Assert.Equal("Destruction", rig.Host.UI.Focused?.Name);
         Tap(Key.Escape);
         Assert.True(rig.Find("Home").ActiveSelf);
         Assert.False(rig.Find("Canvas").Transform.Find("Mode")!.SceneObject.ActiveSelf);
+        Assert.Equal("Play", rig.Host.UI.Focused?.Name);
+        // Backed out of, the modes open on their first card again.
+        Tap(Key.Enter);
+        Assert.Equal("Adventure", rig.Host.UI.Focused?.Name);
+        Tap(Key.Escape);
         // The title screen has nowhere to go back to.
         Tap(Key.Escape);
         Assert.True(rig.Find("Home").ActiveSelf);
