@@ -1,4 +1,5 @@
 using Gearfist.Engine.Platform;
+using Gearfist.Engine.UI;
 using Gearfist.Game.Content;
 
 namespace Gearfist.Game.Tests.Flow;
@@ -23,5 +24,22 @@ public sealed class MenuFocusTests
             rig.Backend.Run(2);
             Assert.Equal(path[i], rig.Host.UI.Focused?.Name);
         }
+    }
+
+    [Fact]
+    public void Quit_asks_first_with_the_focus_on_no_and_yes_writes_the_save_and_asks_the_host_to_close()
+    {
+        var rig = new MenuRig().OpenMenu();
+        rig.Prefs.SetInt("coins", 40);
+        int flushes = rig.Prefs.FlushCount;
+
+        rig.Press("Quit");
+        Assert.Equal("QUIT GEARFIST?", rig.Find("Quit Question").Transform.FindDeep("Title")!.SceneObject.GetComponent<Text>()!.Value);
+        Assert.Equal("No", rig.Host.UI.Focused?.Name);
+        Assert.False(rig.Host.QuitRequested);
+
+        rig.Press("Yes");
+        Assert.True(rig.Host.QuitRequested);
+        Assert.Equal(flushes + 1, rig.Prefs.FlushCount);
     }
 }
