@@ -41,6 +41,9 @@ public sealed class MenuLayoutTests
 
         var buttons = Showing(rig);
         Assert.NotEmpty(buttons);
+        // A button of the open screen that something else covers counts as lost, not as absent.
+        foreach (var own in TopScreen(rig).GetComponentsInChildren<Selectable>())
+            if (own.IsInteractable && own.Navigable && own.SceneObject.ActiveInHierarchy) Assert.Contains(own, buttons);
         foreach (var button in buttons) Assert.True(Inside(Bounds(button), window), $"{button.Name} at {Bounds(button)} leaves the {width}×{height} window");
 
         var reached = Walk(rig);
