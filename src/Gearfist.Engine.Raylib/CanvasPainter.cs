@@ -18,8 +18,8 @@ namespace Gearfist.Engine.Raylib;
 internal sealed unsafe class CanvasPainter(CanvasFonts fonts) : IDisposable
 {
     const float FocusThickness = 4f;
-    const float FocusShadowThickness = 3f;
-    static readonly RlColor FocusColor = new(255, 214, 64, 255);
+    const float FocusShadowThickness = 2f;
+    static readonly RlColor FocusColor = new(255, 240, 170, 255);
     static readonly RlColor FocusShadow = new(8, 8, 14, 255);
     readonly Vector2[] outline = new Vector2[RadialFill.MaxPoints];
     readonly PictureTextures pictures = new();
@@ -149,14 +149,15 @@ internal sealed unsafe class CanvasPainter(CanvasFonts fonts) : IDisposable
     }
 
     /// <summary>
-    /// Two frames round the rectangle, turned with it: a bright one just outside its edge and a dark
-    /// one outside that, so the focus reads on yellow cards as on dark steel.
+    /// A bright frame round the rectangle between two dark ones, turned with it: the inner dark band
+    /// parts it from a card of the same colour (the yellow Adventure card), the outer one from light scenery.
     /// </summary>
     static void DrawFocus(in CanvasCommand command)
     {
         var r = command.Rect;
-        Frame(command, r, FocusThickness, FocusShadow, FocusThickness + FocusShadowThickness);
-        Frame(command, r, 0f, FocusColor, FocusThickness);
+        Frame(command, r, 0f, FocusShadow, FocusShadowThickness);
+        Frame(command, r, FocusShadowThickness, FocusColor, FocusShadowThickness + FocusThickness);
+        Frame(command, r, FocusShadowThickness + FocusThickness, FocusShadow, 2f * FocusShadowThickness + FocusThickness);
     }
 
     // A band from `from` to `to` pixels outside the rectangle, as four bars: raylib's lines are
