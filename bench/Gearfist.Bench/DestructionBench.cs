@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Hosting;
+using Gearfist.Engine.Physics;
+using Gearfist.Engine.Scene;
+using Gearfist.Game.Content;
+using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Flow;
+using Gearfist.Game.Opponents;
+
+namespace Gearfist.Bench;
+
+/// <summary>
+/// The last Destruction level headless at 60 frames a second with every wave's props standing at
+/// once: first as a plain street (nothing broken), then in the seconds after all of them are smashed
+/// in one frame, their chunks and loose parts flying, the cars burning and blowing up. Simulation
+/// cost per frame and managed bytes per frame in each window, the smashing frame itself left out.
+/// </summary>
+public static class DestructionBench
+{
+    public sealed record Window(double MeanMs, double WorstMs, double BytesPerFrame, int AwakeBodies);
+
+    public sealed record Result(int Props, int Frames, Window Standing, Window Smashed)
+    {
+        public string Report() =>
+            $"destruction level 5, all {Props} props at once, {Frames} frames a window:\n" +
+            $"  standing: {Standing.MeanMs:0.000} ms mean, {Standing.WorstMs:0.000} ms worst ({Standing.MeanMs / FrameLoopBench.FrameBudgetMs:P1} of 16.7 ms), " +
+            $"{Standing.BytesPerFrame:0.0} bytes per frame, {Standing.AwakeBodies} bodies awake\n" +
+            $"  smashed:  {Smashed.MeanMs:0.000} ms mean, {Smashed.WorstMs:0.000} ms worst ({Smashed.MeanMs / FrameLoopBench.FrameBudgetMs:P1} of 16.7 ms), " +
+            $"{Smashed.BytesPerFrame:0.0} bytes per frame, {Smashed.AwakeBodies} bodies awake at the start";
+    }
+
+    public static Result Run(int frames)
+    {
+        Log.EchoToConsole = false;
+        GameStatics.Reset();
+        DestructionMode.DeslevelNumber = StreetLevels.Destruction.Length;
+        var host = new GameHost(1);
+        var backend = new HeadlessBackend(host, 1f / 60f) { RecordDraws = false };
+        GameScenes.Register(host.Scenes);
+        host.Prefs.SetInt(SavedKeys.ModetoPlay, 2);
+        host.LoadSceneNow(LevelLaunch.GameSceneName);
+        backend.Run(90);
+        GameMangaer.instance!.timeon();
+        GameMangaer.instance.instantiatedPlayer!.GetComponent<HealthSystem>()!.invulnerable = true;
+
+        var props = new List<SceneObject>();
+        foreach (var wave in EnemyWaveSystem.instance!.EnemyWaves)
+            foreach (var unit in wave.EnemyList)
+            {
+                unit.SetActive(true);
+                if (unit.GetComponent<EnemyAI>() is { } ai) ai.GetComponent<HealthSystem>()!.invulnerable = true;
+                else props.Add(unit);
+            }
+        EnemyManager.DisableAllEnemyAIs();
+        backend.Run(120);
+
+        var standing = Measure(host, backend, frames);
+        var smash = new DamageObject(0, null) { damage = 1000f };
+        foreach (var prop in props) prop.GetComponent<IDamagable<DamageObject>>()!.Hit(smash);
+        backend.Run(1);
+        var smashed = Measure(host, backend, frames);
+        return new Result(props.Count, frames, standing, smashed);
+    }
+
+    static Window Measure(GameHost host, HeadlessBackend backend, int frames)
+    {
+        int awake = 0;
+        foreach (var root in host.ActiveScene.RootObjects)
+            foreach (var body in root.GetComponentsInChildren<Rigidbody>())
+                if (!body.IsSleeping && !body.IsKinematic) awake++;
+        var watch = new Stopwatch();
+        double worst = 0, total = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            watch.Restart();
+            backend.Run(1);
+            double ms = watch.Elapsed.TotalMilliseconds;
+            total += ms;
+            worst = Math.Max(worst, ms);
+        }
+        return new Window(total / frames, worst, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames, awake);
+    }
+}
