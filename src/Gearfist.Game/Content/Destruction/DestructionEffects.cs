@@ -50,7 +50,7 @@ public static class DestructionEffects
         {
             Looping = false, Duration = 1f, RateOverTime = 0f, Bursts = [new ParticleBurst(0f, 40)], Shape = ParticleShape.Sphere,
             Radius = 0.8f, StartLifetime = new FloatRange(0.3f, 0.7f), StartSpeed = new FloatRange(3f, 7f), StartSize = new FloatRange(0.5f, 1f),
-            EndSize = 0.3f, StartColor = new Color(1f, 0.9f, 0.45f, 1f), EndColor = new Color(1f, 0.25f, 0.02f, 0f), MaxParticles = 40,
+            EndSize = 0.3f, StartColor = new Color(1f, 0.62f, 0.12f, 1f), EndColor = new Color(0.85f, 0.12f, 0.02f, 0f), MaxParticles = 40,
         });
         var cloud = Effect(blast, "Blast Smoke", Vector3.UnitY * 0.5f, startsOff: false);
         cloud.AddComponent(new ParticleSystem

@@ -73,10 +73,11 @@ public static class DestructionProps
         // Bumpers, bonnet and boot lid hang on until the blows knock them loose.
         var parts = new Rigidbody[]
         {
-            Loose(car, "Front Bumper", new Vector3(-1.95f, 0.35f, 0f), new Vector3(0.16f, 0.22f, 1.8f), Chrome),
-            Loose(car, "Rear Bumper", new Vector3(1.95f, 0.35f, 0f), new Vector3(0.16f, 0.22f, 1.8f), Chrome),
-            Loose(car, "Bonnet", new Vector3(-1.3f, 0.99f, 0f), new Vector3(1.1f, 0.08f, 1.7f), paint),
-            Loose(car, "Boot Lid", new Vector3(1.5f, 0.99f, 0f), new Vector3(0.7f, 0.08f, 1.7f), paint),
+            Loose(car, "Front Bumper", new Vector3(-1.95f, 0.35f, 0f), new Vector3(0.16f, 0.22f, 1.8f), Chrome, null),
+            Loose(car, "Rear Bumper", new Vector3(1.95f, 0.35f, 0f), new Vector3(0.16f, 0.22f, 1.8f), Chrome, null),
+            // Painted panels share the body's paint, so they burn with it.
+            Loose(car, "Bonnet", new Vector3(-1.3f, 0.99f, 0f), new Vector3(1.1f, 0.08f, 1.7f), Color.White, paintMaterial),
+            Loose(car, "Boot Lid", new Vector3(1.5f, 0.99f, 0f), new Vector3(0.7f, 0.08f, 1.7f), Color.White, paintMaterial),
         };
         var icon = Icon(car, 2.3f);
         car.AddComponent(new carscript
@@ -224,12 +225,12 @@ public static class DestructionProps
     }
 
     /// <summary>A car part that stays put, weightless, until a blow lets it drop.</summary>
-    static Rigidbody Loose(SceneObject car, string name, Vector3 at, Vector3 size, Color color)
+    static Rigidbody Loose(SceneObject car, string name, Vector3 at, Vector3 size, Color color, Material? material)
     {
         var part = new SceneObject(name, car) { Layer = GameLayers.Debris };
         part.Transform.LocalPosition = at;
         part.AddComponent(new BoxCollider { Size = size });
-        part.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().Add(Cube, Vector3.Zero, Quaternion.Identity, size, color).Build() });
+        part.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().Add(Cube, Vector3.Zero, Quaternion.Identity, size, color).Build(), SharedMaterial = material });
         return part.AddComponent(new Rigidbody { Mass = 1f, UseGravity = false });
     }
 
