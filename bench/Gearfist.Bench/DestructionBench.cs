@@ -14,23 +14,26 @@ namespace Gearfist.Bench;
 /// <summary>
 /// The last Destruction level headless at 60 frames a second with every wave's props standing at
 /// once: first as a plain street (nothing broken), then in the seconds after all of them are smashed
-/// in one frame (the first second apart), their chunks and loose parts flying, the cars burning and blowing up. Simulation
+/// in one frame, their chunks and loose parts flying, the cars burning and blowing up. Simulation
 /// cost per frame and managed bytes per frame in each window, the smashing frame itself left out.
+/// Opponents are beyond harm, so the level is never won in the measured frames.
 /// </summary>
 public static class DestructionBench
 {
     public sealed record Window(double MeanMs, double WorstMs, double BytesPerFrame, int AwakeBodies);
 
-    public sealed record Result(int Props, int Frames, Window Standing, Window Burst, Window Smashed)
+    public sealed record Result(int Props, Window Standing, Window Burst, Window Flight, Window Aftermath)
     {
         public string Report() =>
-            $"destruction level 5, all {Props} props at once, {Frames} frames a window:\n" +
-            $"  standing: {Standing.MeanMs:0.000} ms mean, {Standing.WorstMs:0.000} ms worst ({Standing.MeanMs / FrameLoopBench.FrameBudgetMs:P1} of 16.7 ms), " +
-            $"{Standing.BytesPerFrame:0.0} bytes per frame, {Standing.AwakeBodies} bodies awake\n" +
-            $"  first second after the smash: {Burst.MeanMs:0.000} ms mean, {Burst.WorstMs:0.000} ms worst, {Burst.BytesPerFrame:0.0} bytes per frame, " +
-            $"{Burst.AwakeBodies} bodies awake\n" +
-            $"  smashed, the {Frames} frames after that:  {Smashed.MeanMs:0.000} ms mean, {Smashed.WorstMs:0.000} ms worst ({Smashed.MeanMs / FrameLoopBench.FrameBudgetMs:P1} of 16.7 ms), " +
-            $"{Smashed.BytesPerFrame:0.0} bytes per frame, {Smashed.AwakeBodies} bodies awake at its start";
+            $"destruction level 5, all {Props} props at once:\n" +
+            Line("standing, nothing broken", Standing) +
+            Line("0-1 s after the smash", Burst) +
+            Line("1-2.5 s, chunks in the air", Flight) +
+            Line("2.5-7 s, cars blowing up, props removed", Aftermath);
+
+        static string Line(string name, Window w) =>
+            $"  {name}: {w.MeanMs:0.000} ms mean, {w.WorstMs:0.000} ms worst ({w.MeanMs / FrameLoopBench.FrameBudgetMs:P1} of 16.7 ms), " +
+            $"{w.BytesPerFrame:0.0} bytes per frame, {w.AwakeBodies} bodies awake at its start\n";
     }
 
     public static Result Run(int frames)
@@ -62,10 +65,12 @@ public static class DestructionBench
         var smash = new DamageObject(0, null) { damage = 1000f };
         foreach (var prop in props) prop.GetComponent<IDamagable<DamageObject>>()!.Hit(smash);
         backend.Run(1);
-        // The first second holds the breaks' one-off work: effects starting, cues, the cars' routines.
+        // The first second holds the breaks' one-off work (effects starting, cues, the cars' routines,
+        // the first wave cleared); the chunks then fly on their own until the cars blow up at 3 s.
         var burst = Measure(host, backend, 60);
-        var smashed = Measure(host, backend, frames);
-        return new Result(props.Count, frames, standing, burst, smashed);
+        var flight = Measure(host, backend, 90);
+        var aftermath = Measure(host, backend, 270);
+        return new Result(props.Count, standing, burst, flight, aftermath);
     }
 
     static Window Measure(GameHost host, HeadlessBackend backend, int frames)

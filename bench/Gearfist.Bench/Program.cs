@@ -5,7 +5,7 @@ using Gearfist.Bench;
 //   xvfb-run -a -s "-screen 0 1280x720x24" \
 //     dotnet run -c Release --project bench/Gearfist.Bench -- draw [frames] drawing in a real window
 //   dotnet run -c Release --project bench/Gearfist.Bench -- wave [frames]   the fight's heaviest wave
-//   dotnet run -c Release --project bench/Gearfist.Bench -- destruction [frames]
+//   dotnet run -c Release --project bench/Gearfist.Bench -- destruction [frames]   (frames: the standing window)
 //                                                                           the last Destruction level standing, then smashed
 //   dotnet run -c Release --project bench/Gearfist.Bench -- playthrough [seed ...] [--only "belt 1"]
 //                                                                           every level (or those named so) played by a plain bot
