@@ -37,6 +37,21 @@ public sealed class DestructionLevelTests
         Assert.Equal(number == 5, plan.Waves.Any(w => w.Opponents.Count > 0));
     }
 
+    [Theory]
+    [InlineData(1, "1 WAVE · 3 TO SMASH")]
+    [InlineData(5, "3 WAVES · 2 ROBOTS · 13 TO SMASH")]
+    public void A_level_card_counts_the_props_to_smash_apart_from_the_robots(int number, string facts) =>
+        Assert.Equal(facts, MenuLevelTexts.Facts(StreetLevels.Destruction[number - 1]));
+
+    [Fact]
+    public void No_two_destruction_levels_are_the_same_fight_and_each_grows_on_the_last()
+    {
+        var fights = StreetLevels.Destruction.Select(p => string.Join("|", p.Waves.Select(w => string.Join(",", w)))).ToList();
+        Assert.Equal(fights.Count, fights.Distinct().Count());
+        var sizes = StreetLevels.Destruction.Select(p => p.Waves.Sum(w => w.Units)).ToList();
+        Assert.Equal(sizes.Order(), sizes);
+    }
+
     [Fact]
     public void Crates_keep_falling_on_a_fighter_who_stands_still_one_warning_after_another()
     {
