@@ -106,7 +106,7 @@ public static class FightArena
         destruction.AddComponent(new destructionmodeingame
         {
             Levels = Levels(host, destruction, "Destruction Level", StreetLevels.Destruction, opponents),
-            randomenviroment = [StreetDressing.Roadworks(destruction), StreetDressing.Market(destruction)],
+            randomenviroment = [StreetDressing.Roadworks(destruction), StreetDressing.Market(destruction), StreetDressing.Scrapyard(destruction)],
         });
 
         var monster = scene.CreateObject("Monster");
