@@ -1,7 +1,8 @@
+using System.Numerics;
 using Gearfist.Engine;
 using Gearfist.Engine.Physics;
+using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
-using System.Numerics;
 
 namespace Gearfist.Game.Opponents;
 
@@ -13,7 +14,7 @@ internal static class ChunkBurst
 {
     public static void Break(SceneObject prop, SceneObject[] chunks, float explosionForce, float chunksRotation, GameRandom random)
     {
-        if (prop.GetComponent<Engine.Rendering.MeshRenderer>() is { } renderer) renderer.Enabled = false;
+        if (prop.GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = false;
         if (prop.GetComponent<Collider>() is { } collider) collider.Enabled = false;
         if (prop.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
         foreach (var chunk in chunks)
