@@ -4,6 +4,7 @@ using Gearfist.Engine.Physics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content;
+using Gearfist.Game.Content.Destruction;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Opponents;
 
@@ -75,5 +76,28 @@ public sealed class CrushingTests
         rig.Stage.RunSeconds(removal + 3f);
         Assert.Equal([prop.SceneObject], rig.Destroyed);
         Assert.Equal(1f, rig.Progress);
+    }
+
+    [Fact]
+    public void Chunks_flying_and_settling_allocate_nothing_frame_after_frame()
+    {
+        var rig = new DestructibleStage();
+        var street = rig.Stage.Host.ActiveScene.CreateObject("Street");
+        var crates = new List<DestructionandFallingController>();
+        for (int i = 0; i < 6; i++)
+        {
+            var crate = DestructionProps.Crate(street, new Vector3(-10f + i * 2.5f, 0f, 0f)).GetComponent<DestructionandFallingController>()!;
+            crate.time = 10f;
+            crates.Add(crate);
+        }
+        rig.Stage.Run(30);
+        foreach (var crate in crates) crate.Hit(rig.Stage.BlowFrom(0f));
+        // Past the break's one-off work and the physics' first growth.
+        rig.Stage.Run(200);
+        Assert.Contains(crates, c => c.Chunks.Any(chunk => !chunk.GetComponent<Rigidbody>()!.IsSleeping));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Stage.Run(60);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
