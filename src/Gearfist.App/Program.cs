@@ -77,7 +77,13 @@ internal static class Program
             else if (options.MenuScreen != null)
             {
                 host.LoadSceneNow(MenuScene.SceneName);
-                MenuScene.Open(host, options.MenuScreen);
+                // The controls page opens over the settings screen, as it does from there.
+                if (options.MenuScreen == ControlsPage.ScreenName)
+                {
+                    MenuScene.Open(host, "settings");
+                    ControlsPage.Open(host);
+                }
+                else MenuScene.Open(host, options.MenuScreen);
             }
             else host.LoadSceneNow(0);
             return Run(host, window, options);
@@ -97,7 +103,7 @@ internal static class Program
         bool showcase = moment != null;
         int screenshotFrame = options.ScreenshotPath == null || showcase ? -1 : Math.Min(ScreenshotFrame, frameLimit);
         int targetFrameRate = int.MinValue;
-        for (int frame = 1; frame <= frameLimit && !quitSignalled && !window.CloseRequested; frame++)
+        for (int frame = 1; frame <= frameLimit && !quitSignalled && !host.QuitRequested && !window.CloseRequested; frame++)
         {
             if (moment is { frozen: true } && options.ScreenshotPath != null && screenshotFrame < 0) screenshotFrame = frame + 1;
             // The game may change its frame rate at any time.
