@@ -70,7 +70,7 @@ public static class WaveBench
         EnemyManager.DisableAllEnemyAIs();
         backend.Run(120);
         double quiet = Quiet(backend, 600);
-        return new Result($"belt 1 level {level + 1} wave {wave + 1}", StreetLevels.BeltOne[level].Waves[wave].Length, frames,
+        return new Result($"belt 1 level {level + 1} wave {wave + 1}", StreetLevels.BeltOne[level].Waves[wave].Opponents.Count, frames,
             total.Elapsed.TotalMilliseconds / frames, worst, landed, (double)allocated / frames, quiet);
     }
 
@@ -96,7 +96,7 @@ public static class WaveBench
         var best = (Level: 0, Wave: 0);
         for (int l = 0; l < StreetLevels.BeltOne.Length; l++)
             for (int w = 0; w < StreetLevels.BeltOne[l].Waves.Length; w++)
-                if (StreetLevels.BeltOne[l].Waves[w].Length > StreetLevels.BeltOne[best.Level].Waves[best.Wave].Length) best = (l, w);
+                if (StreetLevels.BeltOne[l].Waves[w].Opponents.Count > StreetLevels.BeltOne[best.Level].Waves[best.Wave].Opponents.Count) best = (l, w);
         return best;
     }
 }

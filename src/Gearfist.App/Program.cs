@@ -71,6 +71,7 @@ internal static class Program
                 host.Prefs.SetInt(SavedKeys.ModetoPlay, FightShowcase.ModeOf(moment));
                 (Beltselection.beltNum, levelselection.levelNumber) = FightShowcase.LevelOf(moment);
                 MonsterMode.DeslevelNumber = FightShowcase.MonsterLevel;
+                DestructionMode.DeslevelNumber = levelselection.levelNumber;
                 host.LoadSceneNow(LevelLaunch.GameSceneName);
                 host.CreateObject("Showcase").AddComponent(new FightShowcase { moment = moment });
             }

@@ -2,7 +2,7 @@ using Xunit.Abstractions;
 
 namespace Gearfist.Smoke.Tests;
 
-/// <summary>Street levels in a real window, caught as a wave closes in, as three come in on their lanes, as a mega combo lands, and on the complete panel.</summary>
+/// <summary>Street levels in a real window, caught as a wave closes in, as three come in on their lanes, as a mega combo lands, on the complete panel, and as a Destruction street blows up.</summary>
 public sealed class FightSmokeTests(ITestOutputHelper output)
 {
     public static TheoryData<string, MenuSmokeTests.Probe[]> Moments => new()
@@ -13,6 +13,8 @@ public sealed class FightSmokeTests(ITestOutputHelper output)
         { "complete", [new(510, 205, 'R'), new(410, 577, 'G'), new(640, 577, 'R'), new(640, 360, 'K')] },
         // The fighter's bar, the jump button, and the dark core of the mega combo's charge ring under the portrait.
         { "megacombo", [new(400, 50, 'R'), new(1120, 410, 'G'), new(68, 160, 'K')] },
+        // The fighter's bar, and the near red car burnt dark in the blast.
+        { "destruction", [new(300, 50, 'R'), new(360, 500, '-')] },
     };
 
     [SkippableTheory]
@@ -38,5 +40,5 @@ public sealed class FightSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void An_unknown_moment_is_refused_with_the_choices() => MomentScreenshot.Refused("--fight", "wave, complete, lanes, megacombo");
+    public void An_unknown_moment_is_refused_with_the_choices() => MomentScreenshot.Refused("--fight", "wave, complete, lanes, megacombo, destruction");
 }

@@ -8,7 +8,7 @@ namespace Gearfist.Game.Content;
 /// </summary>
 public static class GameLayers
 {
-    public const int Player = 8, Enemy = 9, DestroyableObject = 10, Environment = 11, Girl = 12, Coin = 13, Beam = 14;
+    public const int Player = 8, Enemy = 9, DestroyableObject = 10, Environment = 11, Girl = 12, Coin = 13, Beam = 14, Debris = 15;
 
     /// <summary>Defines the layers; calling it again is harmless.</summary>
     public static void Define()
@@ -20,5 +20,6 @@ public static class GameLayers
         Layers.Define(Girl, "Girl");
         Layers.Define(Coin, "Coin");
         Layers.Define(Beam, "Beam");
+        Layers.Define(Debris, "Debris");
     }
 }

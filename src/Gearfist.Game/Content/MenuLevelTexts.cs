@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Gearfist.Game.Content.Destruction;
 using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content.Opponents;
 
@@ -23,14 +24,17 @@ public static class MenuLevelTexts
     /// </summary>
     public static string Facts(LevelPlan plan)
     {
-        var text = new StringBuilder(Count(plan.Waves.Length, "WAVE")).Append(" · ").Append(Count(Robots(plan), "ROBOT"));
+        var text = new StringBuilder(Count(plan.Waves.Length, "WAVE"));
+        int robots = Robots(plan), props = Props(plan);
+        if (robots > 0 || props == 0) text.Append(" · ").Append(Count(robots, "ROBOT"));
+        if (props > 0) text.Append(" · ").Append(props.ToString(CultureInfo.InvariantCulture)).Append(" TO SMASH");
         var extra = new List<string>();
         if (plan.Bonus) extra.Add(Count(plan.Coins, "COIN") + " · " + Seconds(plan.Time));
         else if (plan.TimeLimit) extra.Add(Seconds(plan.Time) + " CLOCK");
         if (plan.Rescue) extra.Add("A CAPTIVE");
-        int bosses = plan.Waves.Sum(w => w.Count(k => k == OpponentKind.Boss));
+        int bosses = plan.Waves.Sum(w => w.Opponents.Count(k => k == OpponentKind.Boss));
         if (bosses > 0) extra.Add(Count(bosses, Word(OpponentKind.Boss)));
-        int giants = plan.Waves.Sum(w => w.Count(k => OpponentPrototypes.GiantSize(k) > 0));
+        int giants = plan.Waves.Sum(w => w.Opponents.Count(k => OpponentPrototypes.GiantSize(k) > 0));
         if (giants > 0) extra.Add(Count(giants, Giant));
         if (extra.Count > 0) text.Append('\n').AppendJoin(" · ", extra);
         return text.ToString();
@@ -39,7 +43,8 @@ public static class MenuLevelTexts
     /// <summary>Who a ladder of levels fields, in the order they first come: "Strikers and bruisers".</summary>
     public static string Crews(IReadOnlyList<LevelPlan> plans)
     {
-        var kinds = plans.SelectMany(p => p.Waves).SelectMany(w => w).Select(k => Word(k).ToLowerInvariant() + "s").Distinct().ToList();
+        var kinds = plans.SelectMany(p => p.Waves).SelectMany(w => w.Opponents).Select(k => Word(k).ToLowerInvariant() + "s").Distinct()
+            .Concat(plans.SelectMany(p => p.Waves).SelectMany(w => w.Props).Distinct().Select(k => Word(k) + "s")).ToList();
         string list = kinds.Count == 1 ? kinds[0] : string.Join(", ", kinds.Take(kinds.Count - 1)) + " and " + kinds[^1];
         return char.ToUpperInvariant(list[0]) + list[1..];
     }
@@ -47,8 +52,12 @@ public static class MenuLevelTexts
     /// <summary>A ladder in a line: its crews, how many robots a level and whether a clock runs.</summary>
     public static string Ladder(IReadOnlyList<LevelPlan> plans)
     {
-        int fewest = plans.Min(Robots), most = plans.Max(Robots);
-        string robots = fewest == most ? Count(most, "robot") : fewest + " to " + most + " robots";
+        // A ladder with props counts everything there is to beat or smash.
+        bool smashing = plans.Any(p => Props(p) > 0);
+        Func<LevelPlan, int> units = smashing ? p => Robots(p) + Props(p) : Robots;
+        string word = smashing ? "target" : "robot";
+        int fewest = plans.Min(units), most = plans.Max(units);
+        string robots = fewest == most ? Count(most, word) : fewest + " to " + most + " " + word + "s";
         return Crews(plans) + ": " + robots + " a level, " + Clock(plans);
     }
 
@@ -67,7 +76,18 @@ public static class MenuLevelTexts
 
     const string Giant = "GIANT";
 
-    static int Robots(LevelPlan plan) => plan.Waves.Sum(w => w.Length);
+    /// <summary>The name a kind of prop goes by, lower case.</summary>
+    public static string Word(PropKind kind) => kind switch
+    {
+        PropKind.Car => "car",
+        PropKind.Crate => "crate",
+        PropKind.Barrel => "barrel",
+        _ => "shop front",
+    };
+
+    static int Robots(LevelPlan plan) => plan.Waves.Sum(w => w.Opponents.Count);
+
+    static int Props(LevelPlan plan) => plan.Waves.Sum(w => w.Props.Count);
 
     static string Count(int n, string word) => n.ToString(CultureInfo.InvariantCulture) + " " + word + (n == 1 ? "" : word == word.ToUpperInvariant() ? "S" : "s");
 

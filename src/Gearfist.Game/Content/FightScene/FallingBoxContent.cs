@@ -1,14 +1,14 @@
 using System.Numerics;
-using Gearfist.Engine.Physics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
+using Gearfist.Game.Content.Destruction;
 using Gearfist.Game.Flow;
 
 namespace Gearfist.Game.Content.FightScene;
 
 /// <summary>
 /// The falling-box hazard's pooled "Warning": a red ring pulsing on the ground where the fighter
-/// stood and, two seconds later, a crate dropped from high above it.
+/// stood and, two seconds later, a crate dropped from high above it, which hurts whoever it lands on and breaks.
 /// </summary>
 public static class FallingBoxContent
 {
@@ -16,12 +16,13 @@ public static class FallingBoxContent
     public const int PoolSize = 3;
 
     const float DropHeight = 7f;
-    static readonly Color Alarm = new(1f, 0.1f, 0.05f), CrateWood = new(0.7f, 0.28f, 0.05f), Band = new(0.12f, 0.12f, 0.13f);
+    static readonly Color Alarm = new(1f, 0.1f, 0.05f);
 
     /// <summary>The definition the pool copies; copies start off.</summary>
     public static SceneObject Warning()
     {
-        var warning = new SceneObject(WarningTag);
+        // The falling crate finds its warning by this tag, to put the warning out when it lands.
+        var warning = new SceneObject(WarningTag) { Tag = "Fallingobject" };
         var marker = new SceneObject("Marker", warning);
         marker.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         marker.Transform.LocalScale = new Vector3(1.6f, 0.02f, 1.6f);
@@ -38,23 +39,8 @@ public static class FallingBoxContent
 
         var drop = new SceneObject("Drop Point", warning);
         drop.Transform.LocalPosition = new Vector3(0f, DropHeight, 0f);
-        warning.AddComponent(new Fallingobject { particles = particles, warningimg = marker, Box = Crate(), spawnpointforbox = drop });
+        warning.AddComponent(new Fallingobject { particles = particles, warningimg = marker, Box = DestructionProps.FallingCrate(), spawnpointforbox = drop });
         warning.SetActive(false);
         return warning;
-    }
-
-    /// <summary>A banded crate that falls under gravity; it lies where it lands.</summary>
-    static SceneObject Crate()
-    {
-        var crate = new SceneObject("Falling Crate") { Layer = GameLayers.DestroyableObject };
-        crate.AddComponent(new Rigidbody { Mass = 2f });
-        crate.AddComponent<BoxCollider>().Size = new Vector3(1f);
-        var model = new MeshBuilder()
-            .Add(Mesh.Cube(), Vector3.Zero, Quaternion.Identity, new Vector3(1f), CrateWood)
-            .Add(Mesh.Cube(), Vector3.Zero, Quaternion.Identity, new Vector3(1.02f, 0.12f, 1.02f), Band)
-            .Add(Mesh.Cube(), Vector3.Zero, Quaternion.Identity, new Vector3(0.12f, 1.02f, 1.02f), Band)
-            .Build();
-        crate.AddComponent(new MeshRenderer { Mesh = model, CastShadows = true });
-        return crate;
     }
 }

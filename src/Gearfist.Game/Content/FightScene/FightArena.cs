@@ -3,6 +3,7 @@ using Gearfist.Engine.Physics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Destruction;
 using Gearfist.Game.Content.Fighters;
 using Gearfist.Game.Content.Opponents;
 using Gearfist.Game.Content.Portraits;
@@ -33,6 +34,7 @@ public static class FightArena
         RobotPortraits.EnsureRegistered(host);
         // Coins are picked up by the fighter alone: opponents walk through them.
         host.Physics.IgnoreLayerCollision(GameLayers.Coin, GameLayers.Enemy);
+        DestructionProps.IgnoreDebris(host.Physics);
 
         var settings = host.Rendering.Settings;
         settings.FogColor = FightStreet.Sky;
@@ -104,7 +106,7 @@ public static class FightArena
         destruction.AddComponent(new destructionmodeingame
         {
             Levels = Levels(host, destruction, "Destruction Level", StreetLevels.Destruction, opponents),
-            randomenviroment = [StreetDressing.Roadworks(destruction), StreetDressing.Market(destruction)],
+            randomenviroment = [StreetDressing.Roadworks(destruction), StreetDressing.Market(destruction), StreetDressing.Scrapyard(destruction)],
         });
 
         var monster = scene.CreateObject("Monster");

@@ -25,6 +25,8 @@ public sealed class FightShowcase : ShowcaseMoment
         MegaCombo,
         /// <summary>The last Monster level's giant, fists raised high, about to slam the ground before the fighter.</summary>
         Monster,
+        /// <summary>The big street of the last Destruction level going up: cars exploding, a shop front and a barrel in chunks.</summary>
+        Destruction,
     }
 
     /// <summary>The names the command line knows the moments by.</summary>
@@ -35,16 +37,22 @@ public sealed class FightShowcase : ShowcaseMoment
         ["lanes"] = Moment.Lanes,
         ["megacombo"] = Moment.MegaCombo,
         ["monster"] = Moment.Monster,
+        ["destruction"] = Moment.Destruction,
     };
 
     /// <summary>The Monster level the giant's moment is played on: the last, with the biggest giant.</summary>
     public const int MonsterLevel = 5;
 
-    /// <summary>The mode ("ModetoPlay") a moment is played in: Monster for the giant's, else Adventure.</summary>
-    public static int ModeOf(Moment moment) => moment == Moment.Monster ? 3 : 0;
+    /// <summary>The mode ("ModetoPlay") a moment is played in: Monster for the giant's, Destruction for the smash, else Adventure.</summary>
+    public static int ModeOf(Moment moment) => moment switch { Moment.Monster => 3, Moment.Destruction => 2, _ => 0 };
 
     /// <summary>The belt and level a moment is played on: the first street, or one whose first wave is three strong.</summary>
-    public static (int Belt, int Level) LevelOf(Moment moment) => moment == Moment.Lanes ? (3, 5) : (1, 1);
+    public static (int Belt, int Level) LevelOf(Moment moment) => moment switch
+    {
+        Moment.Lanes => (3, 5),
+        Moment.Destruction => (1, StreetLevels.Destruction.Length),
+        _ => (1, 1),
+    };
 
     // Seconds of the fight before the wave's picture, and after the complete panel shows; the
     // lanes' picture catches the three while they are still spread over the street's depth.
@@ -74,6 +82,7 @@ public sealed class FightShowcase : ShowcaseMoment
         else if (moment == Moment.Lanes) Lanes(t);
         else if (moment == Moment.MegaCombo) MegaCombo(t);
         else if (moment == Moment.Monster) Monster(level, waves);
+        else if (moment == Moment.Destruction) Destruction(t, level, waves);
         // After the interface has come up, as no player wins sooner.
         else if (t >= StartDelay) Complete(level, waves);
     }
@@ -215,6 +224,48 @@ public sealed class FightShowcase : ShowcaseMoment
         for (int i = wave.Count - 1; i >= 0; i--)
             if (i < wave.Count && wave[i].ActiveSelf && wave[i].GetComponent<HealthSystem>() is { CurrentHp: > 0f } && wave[i].GetComponent<EnemyAI>() is { } ai)
                 ai.Hit(new DamageObject(0, level.instantiatedPlayer) { damage = 100000f, DefenceOverride = true });
+    }
+
+    // Seconds into the fight: the fighter steps in among the props, the cars are beaten to burning,
+    // the rest smashed as the cars blow up 3 s later, and the picture taken in the blast.
+    const float SmashStep = 0.3f, CarsBeaten = 1.2f, RestSmashed = 3.95f, BlastMoment = 4.45f;
+
+    int smashStage;
+
+    void Destruction(float t, GameMangaer level, EnemyWaveSystem waves)
+    {
+        if (level.instantiatedPlayer is not { } fighter || waves.EnemyWaves.Length == 0) return;
+        var props = waves.EnemyWaves[0].EnemyList;
+        if (smashStage == 0 && t >= SmashStep)
+        {
+            fighter.Transform.Position = new Vector3(-1.6f, 0f, 0.2f);
+            smashStage = 1;
+        }
+        else if (smashStage == 1 && t >= CarsBeaten)
+        {
+            Smash(props, fighter, cars: true);
+            smashStage = 2;
+        }
+        else if (smashStage == 2 && t >= RestSmashed)
+        {
+            GameHost.FindObjectOfType<InputManager>()?.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+            Smash(props, fighter, cars: false);
+            smashStage = 3;
+        }
+        else if (smashStage == 3 && t >= BlastMoment)
+        {
+            // The blast fills the street: the on-screen controls would cover it.
+            GameHost.FindObjectOfType<UIManager>()?.CloseMenu(UIManager.TouchScreenControls);
+            Freeze();
+        }
+    }
+
+    static void Smash(List<SceneObject> props, SceneObject fighter, bool cars)
+    {
+        // Backwards: a car beaten to burning leaves the wave's list at once.
+        for (int i = props.Count - 1; i >= 0; i--)
+            if (props[i].GetComponent<carscript>() != null == cars && props[i].GetComponent<IDamagable<DamageObject>>() is { } target)
+                target.Hit(new DamageObject(0, fighter) { damage = 1000f });
     }
 
     /// <summary>Each wave is floored as it wakes, and the fighter is walked through each gate at once.</summary>

@@ -1,13 +1,11 @@
-using Gearfist.Game.Content.Opponents;
-
 namespace Gearfist.Game.Content.FightScene;
 
 /// <summary>
-/// One level of the street as data: its waves of opponents, the mission text and prize, and what
+/// One level of the street as data: its waves of opponents and props, the mission text and prize, and what
 /// kind of level it is. A bonus level has coins to pick up and a clock that ends in a win; a timed
 /// level a clock that ends in a loss; a rescue level a captive at the far end to free.
 /// </summary>
-public sealed record LevelPlan(string Objective, int Prize, OpponentKind[][] Waves)
+public sealed record LevelPlan(string Objective, int Prize, WavePlan[] Waves)
 {
     public bool Bonus { get; init; }
     public bool TimeLimit { get; init; }

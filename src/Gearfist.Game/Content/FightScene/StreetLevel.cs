@@ -4,6 +4,7 @@ using Gearfist.Engine.Physics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content.Destruction;
 using Gearfist.Game.Content.Robots;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
@@ -56,9 +57,12 @@ public static class StreetLevel
         for (int w = 0; w < waves.Length; w++)
         {
             waves[w] = new EnemyWave { WaveName = "Wave " + (w + 1), AreaCollider = Gate(root, w) };
-            var kinds = plan.Waves[w];
-            for (int i = 0; i < kinds.Length; i++)
-                waves[w].EnemyList.Add(host.Instantiate(opponents[(int)kinds[i]], OpponentSpot(w, i, kinds.Length), Quaternion.Identity, root));
+            var kinds = plan.Waves[w].Opponents;
+            for (int i = 0; i < kinds.Count; i++)
+                waves[w].EnemyList.Add(host.Instantiate(opponents[(int)kinds[i]], OpponentSpot(w, i, kinds.Count), Quaternion.Identity, root));
+            var props = plan.Waves[w].Props;
+            for (int i = 0; i < props.Count; i++)
+                waves[w].EnemyList.Add(DestructionProps.Build(props[i], root, PropSpot(w, i, props[i]), w * 3 + i));
         }
         Coins(root, plan.Coins, waves.Length);
         if (plan.Rescue) Captive(root, new Vector3(GateX(waves.Length - 1) + 2.5f, 0f, -1.6f));
@@ -100,6 +104,23 @@ public static class StreetLevel
         float near = wave == 0 ? PlayerStart.X - 7f : GateX(wave - 1) - 7f;
         float x = near - index * 2.2f;
         float z = count == 1 ? 0f : -1.6f + 3.2f * index / (count - 1);
+        return new Vector3(x, 0f, z);
+    }
+
+    /// <summary>
+    /// Props stand one after another along their wave's stretch, a car's length apart: shop fronts
+    /// against the back of the street, cars parked by the near kerb or the far side in turn, and
+    /// crates and barrels on the lanes between, so the fighter can always walk round them.
+    /// </summary>
+    public static Vector3 PropSpot(int wave, int index, PropKind kind)
+    {
+        float x = (wave == 0 ? PlayerStart.X - 3.5f : GateX(wave - 1) - 3f) - index * 3.2f;
+        float z = kind switch
+        {
+            PropKind.Front => FightStreet.BackLimit + 0.45f,
+            PropKind.Car => index % 2 == 0 ? 1.9f : -1.5f,
+            _ => (index % 3 - 1) * CoinLane,
+        };
         return new Vector3(x, 0f, z);
     }
 

@@ -1,4 +1,5 @@
 using Gearfist.Game.Content.Opponents;
+using static Gearfist.Game.Content.Destruction.PropKind;
 using static Gearfist.Game.Content.Opponents.OpponentKind;
 
 namespace Gearfist.Game.Content.FightScene;
@@ -39,8 +40,18 @@ public static class StreetLevels
     /// <summary>The Adventure belts in order; belt b at b − 1.</summary>
     public static readonly LevelPlan[][] Belts = [BeltOne, BeltTwo, BeltThree];
 
-    /// <summary>Destruction: the street's crews, one level each for now.</summary>
-    public static readonly LevelPlan[] Destruction = Ladder("WRECK THE CREW ON THE BLOCK", 90, [Quick, Heavy]);
+    /// <summary>
+    /// Destruction: props to smash in waves, a few crates and a car at first, then barrels and shop
+    /// fronts, and at the end a whole street of cars and fronts with a couple of the gang guarding it.
+    /// </summary>
+    public static readonly LevelPlan[] Destruction =
+    [
+        new("SMASH THE CRATES AND WRECK THE CAR", 90, [[Crate, Crate, Car]]),
+        new("BURST THE BARRELS AND WRECK BOTH CARS", 110, [[Crate, Barrel, Car], [Barrel, Barrel, Car]]),
+        new("KNOCK DOWN THE SHOP FRONTS", 130, [[Front, Crate, Car], [Barrel, Front, Car, Crate]]),
+        new("WRECK EVERY CAR IN THE CAR PARK", 150, [[Car, Barrel, Car], [Front, Car, Crate], [Car, Front, Barrel, Car]]),
+        new("LEVEL THE WHOLE STREET", 200, [[Car, Front, Car, Barrel], [Front, Car, Front, Crate, Quick], [Car, Front, Car, Front, Barrel, Heavy]]) { SlowLastHit = true },
+    ];
 
     /// <summary>
     /// Monster: a giant at the end of every level, a size bigger each level, with bruisers or a smaller
@@ -74,7 +85,7 @@ public static class StreetLevels
         {
             var first = new OpponentKind[1 + n / 2];
             for (int i = 0; i < first.Length; i++) first[i] = kinds[0];
-            levels[n] = new LevelPlan(objective, prize + 20 * n, n < 2 ? [first] : [first, [kinds[1]]]);
+            levels[n] = new LevelPlan(objective, prize + 20 * n, n < 2 ? [[.. first]] : [[.. first], [kinds[1]]]);
         }
         return levels;
     }

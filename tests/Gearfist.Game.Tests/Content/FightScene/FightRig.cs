@@ -49,11 +49,11 @@ internal sealed class FightRig
         Backend.RunSeconds(1.2f);
     }
 
-    /// <summary>Floors every opponent of the current wave with one blow that no guard stops, then lets them go.</summary>
+    /// <summary>Floors every opponent and smashes every prop of the current wave with one blow that no guard stops, then lets them go.</summary>
     public void BeatWave()
     {
         foreach (var opponent in Waves.EnemyWaves[Waves.currentWave].EnemyList.ToArray())
-            opponent.GetComponent<EnemyAI>()!.Hit(new DamageObject(0, Fighter) { damage = 100000f, DefenceOverride = true });
+            opponent.GetComponent<IDamagable<DamageObject>>()!.Hit(new DamageObject(0, Fighter) { damage = 100000f, DefenceOverride = true });
         Backend.RunSeconds(3f);
     }
 }

@@ -43,7 +43,7 @@ public sealed class FightSceneTests
 
         var waves = rig.Waves;
         Assert.Equal(plan.Waves.Length, waves.EnemyWaves.Length);
-        Assert.Equal(plan.Waves.Sum(w => w.Length), waves.totalEnemies);
+        Assert.Equal(plan.Waves.Sum(w => w.Units), waves.totalEnemies);
         Assert.Equal(waves.totalEnemies, level.Progressbar!.MaxValue);
         Assert.Equal((plan.Prize, plan.Bonus, plan.TimeLimit, plan.Rescue), (waves.Levelprice, waves.isbonuslevel, waves.istimelimitlevel, waves.Girlmission));
         // The first wave is awake and holds the camera at its gate; the later ones sleep behind theirs.

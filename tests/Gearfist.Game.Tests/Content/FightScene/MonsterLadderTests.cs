@@ -31,13 +31,13 @@ public sealed class MonsterLadderTests
         var prototypes = OpponentPrototypes.Build(new OpponentStage().Host);
         var levels = StreetLevels.Monster;
         Assert.Equal(5, levels.Length);
-        Assert.Equal(levels.Length, levels.Select(l => string.Join("|", l.Waves.Select(w => string.Join(",", w)))).Distinct().Count());
+        Assert.Equal(levels.Length, levels.Select(l => string.Join("|", l.Waves.Select(w => string.Join(",", w.Opponents)))).Distinct().Count());
 
         Giant? before = null;
         foreach (var level in levels)
         {
-            var biggest = level.Waves.SelectMany(w => w).MaxBy(OpponentPrototypes.GiantSize);
-            Assert.Contains(biggest, level.Waves[^1]);
+            var biggest = level.Waves.SelectMany(w => w.Opponents).MaxBy(OpponentPrototypes.GiantSize);
+            Assert.Contains(biggest, level.Waves[^1].Opponents);
             var giant = Measure(prototypes[(int)biggest]);
             if (before != null)
             {
