@@ -1,4 +1,5 @@
 using Gearfist.Game.Content.Opponents;
+using Gearfist.Game.Content.Weapons;
 
 namespace Gearfist.Game.Content.FightScene;
 
@@ -19,6 +20,9 @@ public sealed record LevelPlan(string Objective, int Prize, OpponentKind[][] Wav
     public int Coins { get; init; }
 
     public bool Rescue { get; init; }
+
+    /// <summary>Weapons, health and coins lying along the street.</summary>
+    public LevelPickup[] Pickups { get; init; } = [];
 
     /// <summary>The last blow of the level plays in slow motion.</summary>
     public bool SlowLastHit { get; init; }
