@@ -115,4 +115,41 @@ public sealed class ItemTests
         rig.RunSeconds(3f);
         Assert.False(rig.Movement.CanTakeDamageOnPowerEmit);
     }
+
+    /// <summary>Notes the hit cue of every blow as it lands, before anything after the blow can change it.</summary>
+    sealed class CueLog : Behaviour, IDamagable<DamageObject>
+    {
+        public readonly List<string> Cues = new();
+
+        public void Hit(DamageObject d) => Cues.Add(d.hitSFX);
+    }
+
+    [Fact]
+    public void A_weapon_that_wears_by_hits_loses_a_use_per_landed_blow_and_its_last_blow_sounds_the_break()
+    {
+        var opponent = rig.Host.CreateObject("Opponent");
+        opponent.Tag = "Enemy";
+        opponent.Layer = Gearfist.Game.Content.GameLayers.Enemy;
+        opponent.Transform.Position = new Vector3(1f, 0f, 0f);
+        var capsule = opponent.AddComponent<Engine.Physics.CapsuleCollider>();
+        (capsule.Radius, capsule.Height, capsule.Center) = (0.3f, 1.8f, new Vector3(0f, 0.9f, 0f));
+        var cues = opponent.AddComponent<CueLog>();
+        var swing = FighterRig.Attack("WeaponSwing", 8);
+        swing.hitSFX = "clonk";
+        var weapon = new Weapon { degenerateType = DEGENERATETYPE.DEGENERATEONHIT, timesToUse = 3, damageObject = swing, breakSound = "crack" };
+        rig.Ready();
+        rig.Combat.equipWeapon(weapon);
+
+        var held = new List<bool>();
+        for (int swingNo = 0; swingNo < 6; swingNo++)
+        {
+            rig.Press("Punch");
+            rig.RunSeconds(1f);
+            held.Add(rig.Combat.GetCurrentWeapon() != null);
+        }
+
+        Assert.Equal(["clonk", "clonk", "crack"], cues.Cues.Take(3));
+        Assert.Equal([true, true, false, false, false, false], held);
+        Assert.Equal(0, weapon.timesToUse);
+    }
 }
