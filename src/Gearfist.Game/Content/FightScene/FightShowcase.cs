@@ -23,6 +23,8 @@ public sealed class FightShowcase : ShowcaseMoment
         Lanes,
         /// <summary>The fighter's mega combo landing its last blow on an opponent of the first wave.</summary>
         MegaCombo,
+        /// <summary>The fighter swinging the first level's pipe at an opponent of the first wave.</summary>
+        Weapon,
     }
 
     /// <summary>The names the command line knows the moments by.</summary>
@@ -32,6 +34,7 @@ public sealed class FightShowcase : ShowcaseMoment
         ["complete"] = Moment.Complete,
         ["lanes"] = Moment.Lanes,
         ["megacombo"] = Moment.MegaCombo,
+        ["weapon"] = Moment.Weapon,
     };
 
     /// <summary>The belt and level a moment is played on: the first street, or one whose first wave is three strong.</summary>
@@ -64,6 +67,7 @@ public sealed class FightShowcase : ShowcaseMoment
         if (moment == Moment.Wave) Wave(t);
         else if (moment == Moment.Lanes) Lanes(t);
         else if (moment == Moment.MegaCombo) MegaCombo(t);
+        else if (moment == Moment.Weapon) Weapon(t);
         // After the interface has come up, as no player wins sooner.
         else if (t >= StartDelay) Complete(level, waves);
     }
@@ -146,6 +150,41 @@ public sealed class FightShowcase : ShowcaseMoment
         float lastBlow = fighter.lastAttack?.animTrigger == AttackTriggers.Combo1 ? 1.3f : 1.42f;
         bool over = target.CurrentHp <= 0f || Time.Time - megaStarted >= lastBlow;
         if (megaLanded >= 0f && over && Time.Time - megaLanded >= MegaAfterBlow && Time.HoldLeft <= 0f) Freeze();
+    }
+
+    // Seconds into the fight when the pipe is in hand, when it is swung, and into the swing when the picture is taken.
+    const float ArmedAt = 1.6f, SwingAt = 2.2f, SwingMoment = 0.22f;
+
+    bool armed, swung;
+
+    /// <summary>The fighter takes up the level's weapon, the nearest opponent steps in, and the picture catches the swing as it lands.</summary>
+    void Weapon(float t)
+    {
+        if (t < ArmedAt || PlayerCombat.instace is not { } fighter) return;
+        if (!armed)
+        {
+            if (GameHost.FindObjectOfType<WeaponPickup>() is not { } pickup) return;
+            pickup.OnPickup(fighter.SceneObject);
+            armed = true;
+            return;
+        }
+        if (!swung)
+        {
+            if (t < SwingAt || EnemyWaveSystem.instance is not { EnemyWaves.Length: > 0 } waves) return;
+            SceneObject? nearest = null;
+            foreach (var opponent in waves.EnemyWaves[0].EnemyList)
+            {
+                if (opponent.GetComponent<EnemyAI>() is not { } ai) continue;
+                ai.enableAI = false;
+                if (nearest == null || Distance(opponent, fighter) < Distance(nearest, fighter)) nearest = opponent;
+            }
+            if (nearest == null) return;
+            nearest.Transform.Position = fighter.Transform.Position + new Vector3((int)fighter.currentDirection * 1.5f, 0f, 0f);
+            GameHost.FindObjectOfType<InputManager>()?.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+            swung = true;
+            return;
+        }
+        if (t >= SwingAt + SwingMoment) Freeze();
     }
 
     static float Distance(SceneObject opponent, PlayerCombat fighter) => Vector3.Distance(opponent.Transform.Position, fighter.Transform.Position);

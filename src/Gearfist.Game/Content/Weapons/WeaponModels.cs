@@ -9,7 +9,7 @@ namespace Gearfist.Game.Content.Weapons;
 /// <summary>
 /// The weapons' models, built from primitives into one mesh each so a held weapon costs the batch a
 /// handful of vertices. In the weapon bone's space the fist closes round the origin and the forearm
-/// runs along +y: clubs stand out of the fist along +z, the gun's barrel carries the forearm on along −y.
+/// runs along +y: clubs stand out of the fist along +z, leaning toward −y, the gun's barrel carries the forearm on along −y.
 /// The broken end states are the pieces, falling under real bodies and gone after a while.
 /// </summary>
 public static class WeaponModels
@@ -22,6 +22,7 @@ public static class WeaponModels
         GunYellow = new(0.95f, 0.7f, 0.1f), Glow = new(1f, 0.55f, 0.15f);
 
     static readonly Quaternion AlongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+    static readonly Quaternion ClubLean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 4f);
     static readonly Quaternion FacingX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
 
     /// <summary>The model the fighter holds, for weapon index <paramref name="weapon"/>; a definition outside every scene.</summary>
@@ -30,7 +31,9 @@ public static class WeaponModels
         var p = WeaponRoster.All[weapon];
         var hand = new SceneObject(p.Name + " In Hand");
         Draw(hand, Shape(weapon), p.Name);
-        if (weapon == (int)PickupKind.RivetGun)
+        // Clubs lean forward out of the fist, so a swing with the arm out carries the head ahead of it.
+        if (weapon != (int)PickupKind.RivetGun) hand.Transform.LocalRotation = ClubLean;
+        else
         {
             var muzzle = new SceneObject("Muzzle", hand);
             muzzle.Transform.LocalPosition = new Vector3(0f, -0.46f, 0.06f);
@@ -43,9 +46,9 @@ public static class WeaponModels
     public static Mesh Shape(int weapon) => weapon switch
     {
         0 => new MeshBuilder()
-            .Add(Rod, new Vector3(0f, 0f, 0.32f), AlongZ, new Vector3(0.07f, 0.95f, 0.07f), Rust)
-            .Add(Rod, new Vector3(0f, 0f, 0.8f), AlongZ, new Vector3(0.1f, 0.08f, 0.1f), Steel)
-            .Add(Rod, new Vector3(0f, 0f, 0.02f), AlongZ, new Vector3(0.09f, 0.2f, 0.09f), Grip)
+            .Add(Rod, new Vector3(0f, 0f, 0.32f), AlongZ, new Vector3(0.1f, 0.95f, 0.1f), Rust)
+            .Add(Rod, new Vector3(0f, 0f, 0.8f), AlongZ, new Vector3(0.14f, 0.1f, 0.14f), Steel)
+            .Add(Rod, new Vector3(0f, 0f, 0.02f), AlongZ, new Vector3(0.12f, 0.22f, 0.12f), Grip)
             .Build(),
         1 => new MeshBuilder()
             .Add(Cube, new Vector3(0f, 0f, 0.28f), Quaternion.Identity, new Vector3(0.05f, 0.09f, 0.62f), Chrome)
