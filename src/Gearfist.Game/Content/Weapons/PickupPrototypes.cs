@@ -137,7 +137,9 @@ public static class PickupPrototypes
         var pad = new SceneObject("Glow", pickup);
         pad.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         pad.Transform.LocalScale = new Vector3(0.9f, 0.02f, 0.9f);
-        pad.AddComponent(new MeshRenderer { Mesh = Drum, SharedMaterial = new Material(glow.WithAlpha(1f), "Pickup Glow") { EmissionColor = glow.WithAlpha(1f) } });
+        // Dim, so the lit street does not wash it out to white.
+        var dim = new Color(glow.R * 0.35f, glow.G * 0.35f, glow.B * 0.35f);
+        pad.AddComponent(new MeshRenderer { Mesh = Drum, SharedMaterial = new Material(dim, "Pickup Glow") { EmissionColor = dim } });
         pickup.AddComponent(new BlobShadow { Size = new Vector2(0.7f, 0.7f) });
     }
 
