@@ -67,4 +67,33 @@ public sealed class WeaponContentTests
         Assert.True(pieces.Length >= 2);
         Assert.NotNull(weapon.playerHandPrefab!.GetComponentInChildren<Engine.Rendering.MeshRenderer>());
     }
+
+    [Fact]
+    public void A_coin_dropped_by_an_opponent_pops_up_comes_to_rest_on_the_street_and_is_picked_up_by_the_fighter()
+    {
+        var rig = new FightRig();
+        rig.StartFight();
+        var fighter = rig.Fighter!;
+        foreach (var opponent in rig.Waves.EnemyWaves[0].EnemyList) opponent.GetComponent<EnemyAI>()!.enableAI = false;
+        var spot = fighter.Transform.Position + new Vector3(0f, 0f, 2.5f);
+        var drops = rig.Host.CreateObject("Dying Opponent");
+        drops.Transform.Position = spot;
+        drops.AddComponent(new spawnitemsinenemy { Spawnitems = [PickupPrototypes.Coin()], spawnChance = 100f }).instantiateitems();
+        rig.Backend.Run(1);
+        var coin = rig.Host.ActiveScene.RootObjects.Single(o => o.Name == "Dropped Coin");
+
+        float highest = 0f;
+        for (int frame = 0; frame < 128; frame++)
+        {
+            rig.Backend.Run(1);
+            highest = MathF.Max(highest, coin.Transform.Position.Y);
+        }
+        Assert.True(highest > 2f, $"rose to {highest}");
+        Assert.Equal(0.45f, coin.Transform.Position.Y, 0.05f);
+
+        fighter.GetComponent<Rigidbody>()!.Position = coin.Transform.Position with { Y = 0f } + new Vector3(0f, 0f, -0.6f);
+        rig.Backend.RunSeconds(0.3f);
+        Assert.False(coin.IsAlive);
+        Assert.Equal(1, TriggerCheck.counter);
+    }
 }
