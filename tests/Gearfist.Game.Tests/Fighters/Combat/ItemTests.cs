@@ -124,8 +124,13 @@ public sealed class ItemTests
         public void Hit(DamageObject d) => Cues.Add(d.hitSFX);
     }
 
-    [Fact]
-    public void A_weapon_that_wears_by_hits_loses_a_use_per_landed_blow_and_its_last_blow_sounds_the_break()
+    // Three uses either way. One worn by hits sounds its break with its last blow; one worn by
+    // swings keeps its own cue on every blow, the second to last included, and sounds the break as it goes.
+    [Theory]
+    [InlineData(DEGENERATETYPE.DEGENERATEONHIT, "clonk", "clonk", "crack")]
+    [InlineData(DEGENERATETYPE.DEGENERATEONUSE, "clonk", "clonk", "clonk")]
+    public void A_weapon_of_three_uses_is_gone_after_its_third_landed_blow_and_only_a_last_blow_sounds_the_break(
+        DEGENERATETYPE kind, string first, string second, string third)
     {
         var opponent = rig.Host.CreateObject("Opponent");
         opponent.Tag = "Enemy";
@@ -136,7 +141,7 @@ public sealed class ItemTests
         var cues = opponent.AddComponent<CueLog>();
         var swing = FighterRig.Attack("WeaponSwing", 8);
         swing.hitSFX = "clonk";
-        var weapon = new Weapon { degenerateType = DEGENERATETYPE.DEGENERATEONHIT, timesToUse = 3, damageObject = swing, breakSound = "crack" };
+        var weapon = new Weapon { degenerateType = kind, timesToUse = 3, damageObject = swing, breakSound = "crack" };
         rig.Ready();
         rig.Combat.equipWeapon(weapon);
 
@@ -148,7 +153,7 @@ public sealed class ItemTests
             held.Add(rig.Combat.GetCurrentWeapon() != null);
         }
 
-        Assert.Equal(["clonk", "clonk", "crack"], cues.Cues.Take(3));
+        Assert.Equal([first, second, third], cues.Cues.Take(3));
         Assert.Equal([true, true, false, false, false, false], held);
         Assert.Equal(0, weapon.timesToUse);
     }
