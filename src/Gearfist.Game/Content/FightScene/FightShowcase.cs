@@ -152,12 +152,15 @@ public sealed class FightShowcase : ShowcaseMoment
         if (megaLanded >= 0f && over && Time.Time - megaLanded >= MegaAfterBlow && Time.HoldLeft <= 0f) Freeze();
     }
 
-    // Seconds into the fight when the pipe is in hand, when it is swung, and into the swing when the picture is taken.
-    const float ArmedAt = 1.6f, SwingAt = 2.2f, SwingMoment = 0.22f;
+    // Seconds into the fight when the pipe is in hand and when it is swung; the picture waits for the
+    // blow to land, or this long into the swing if it is blocked.
+    const float ArmedAt = 1.6f, SwingAt = 2.2f, SwingLongest = 0.5f;
 
     bool armed, swung;
+    HealthSystem? struck;
+    float struckHealth;
 
-    /// <summary>The fighter takes up the level's weapon, the nearest opponent steps in, and the picture catches the swing as it lands.</summary>
+    /// <summary>The fighter takes up the level's weapon, the nearest opponent steps in, and the picture catches the swing as it lands, through the flash.</summary>
     void Weapon(float t)
     {
         if (t < ArmedAt || PlayerCombat.instace is not { } fighter) return;
@@ -178,13 +181,14 @@ public sealed class FightShowcase : ShowcaseMoment
                 ai.enableAI = false;
                 if (nearest == null || Distance(opponent, fighter) < Distance(nearest, fighter)) nearest = opponent;
             }
-            if (nearest == null) return;
+            if (nearest?.GetComponent<HealthSystem>() is not { } health) return;
             nearest.Transform.Position = fighter.Transform.Position + new Vector3((int)fighter.currentDirection * 1.5f, 0f, 0f);
+            (struck, struckHealth) = (health, health.CurrentHp);
             GameHost.FindObjectOfType<InputManager>()?.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
             swung = true;
             return;
         }
-        if (t >= SwingAt + SwingMoment) Freeze();
+        if (struck!.CurrentHp < struckHealth || t >= SwingAt + SwingLongest) Freeze();
     }
 
     static float Distance(SceneObject opponent, PlayerCombat fighter) => Vector3.Distance(opponent.Transform.Position, fighter.Transform.Position);
