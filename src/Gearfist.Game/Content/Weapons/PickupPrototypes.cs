@@ -54,7 +54,14 @@ public static class PickupPrototypes
         var lying = new SceneObject("Lying", show);
         // On its side, the length across the street's width, the middle over the ring.
         lying.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-        lying.Transform.LocalPosition = new Vector3(0f, 0f, weapon == (int)PickupKind.RivetGun ? 0f : -0.4f);
+        lying.Transform.LocalPosition = weapon switch
+        {
+            // Each model's middle over the pad: clubs run along z from the fist, the gun's barrel now along x.
+            0 => new Vector3(0f, 0f, -0.37f),
+            1 => new Vector3(0f, 0f, -0.38f),
+            2 => new Vector3(0f, 0f, -0.65f),
+            _ => new Vector3(-0.2f, 0f, 0f),
+        };
         lying.AddComponent(new MeshRenderer { Mesh = WeaponModels.Shape(weapon), SharedMaterial = new Material(Color.White, "Pickup " + weapon) });
         Marked(pickup, WeaponRing);
         return pickup;
