@@ -101,7 +101,7 @@ internal static class Program
         bool showcase = moment != null;
         int screenshotFrame = options.ScreenshotPath == null || showcase ? -1 : Math.Min(ScreenshotFrame, frameLimit);
         int targetFrameRate = int.MinValue;
-        for (int frame = 1; frame <= frameLimit && !quitSignalled && !window.CloseRequested; frame++)
+        for (int frame = 1; frame <= frameLimit && !quitSignalled && !host.QuitRequested && !window.CloseRequested; frame++)
         {
             if (moment is { frozen: true } && options.ScreenshotPath != null && screenshotFrame < 0) screenshotFrame = frame + 1;
             // The game may change its frame rate at any time.

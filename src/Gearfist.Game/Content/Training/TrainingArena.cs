@@ -228,7 +228,8 @@ public static class TrainingArena
     /// <summary>A line of tips along the bottom of the screen, and the title.</summary>
     static void Tips(GameScene scene, SceneObject canvas)
     {
-        var title = MenuKit.Node(canvas, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 44f));
+        // Under the bars and their names, which fill the top corners up to the middle.
+        var title = MenuKit.Node(canvas, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -142f), new Vector2(360f, 44f));
         title.AddComponent(new Text { Value = "TRAINING", FontSize = 36f, Bold = true, Color = new Color(1f, 0.8f, 0.25f) });
         var tips = MenuKit.Node(canvas, "Tips", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(1100f, 30f));
         tips.AddComponent(new Text
