@@ -67,10 +67,12 @@ internal static class Program
             }
             else if (options.Fight != null)
             {
-                host.Prefs.SetInt(SavedKeys.ModetoPlay, 0);
-                (Beltselection.beltNum, levelselection.levelNumber) = FightShowcase.LevelOf(FightShowcase.Names[options.Fight]);
+                var moment = FightShowcase.Names[options.Fight];
+                host.Prefs.SetInt(SavedKeys.ModetoPlay, FightShowcase.ModeOf(moment));
+                (Beltselection.beltNum, levelselection.levelNumber) = FightShowcase.LevelOf(moment);
+                MonsterMode.DeslevelNumber = FightShowcase.MonsterLevel;
                 host.LoadSceneNow(LevelLaunch.GameSceneName);
-                host.CreateObject("Showcase").AddComponent(new FightShowcase { moment = FightShowcase.Names[options.Fight] });
+                host.CreateObject("Showcase").AddComponent(new FightShowcase { moment = moment });
             }
             else if (options.MenuScreen != null)
             {
