@@ -169,10 +169,14 @@ public sealed partial class PlayerCombat
     {
         if (lastAttack is not { } attack) return;
         int inBox = AttackBox.Overlap(Physics, Transform.Position, attack, lastAttackDirection, hitZRange, HitLayerMask, found);
-        if (AttackBox.Strike(found, attack) > 0) targetHit = true;
+        var weapon = lastAttackInput == WeaponAttack ? currentWeapon : null;
+        // Before the blow lands, so its last one already sounds like the break.
+        if (weapon != null) WeaponAboutToHit(weapon);
+        int hits = AttackBox.Strike(found, attack);
+        if (hits > 0) targetHit = true;
         // Colliders that cannot be damaged leave the last result as it was.
         if (inBox == 0) targetHit = false;
-        if (lastAttackInput == WeaponAttack && targetHit) currentWeapon?.onHitSomething();
+        if (weapon != null && hits > 0) WeaponHit(weapon);
     }
 
     /// <summary>

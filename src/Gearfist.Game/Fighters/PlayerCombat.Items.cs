@@ -36,10 +36,32 @@ public sealed partial class PlayerCombat
             weapon.useWeapon();
             if (weapon.timesToUse == 0) StartRoutine(destroyCurrentWeapon(attack.duration));
         }
-        else if (weapon.degenerateType == DEGENERATETYPE.DEGENERATEONHIT && weapon.timesToUse == 1)
+        // Worn down to its last use, or past it by a swing that struck twice: this swing is its last.
+        else if (weapon.degenerateType == DEGENERATETYPE.DEGENERATEONHIT && weapon.timesToUse <= 1)
         {
             StartRoutine(destroyCurrentWeapon(attack.duration));
         }
+    }
+
+    /// <summary>
+    /// A weapon that wears by hits is about to strike: on its last use the blow takes the break cue.
+    /// One that wears by use sounds its break as it goes, so its blows keep their own cue.
+    /// </summary>
+    void WeaponAboutToHit(Weapon weapon)
+    {
+        if (weapon.degenerateType != DEGENERATETYPE.DEGENERATEONHIT) return;
+        for (int i = 0; i < found.Count; i++)
+        {
+            if (found[i].SceneObject.GetComponent<IDamagable<DamageObject>>() == null) continue;
+            weapon.onHitSomething();
+            return;
+        }
+    }
+
+    /// <summary>Every swing that lands costs a weapon that wears by hits one use.</summary>
+    void WeaponHit(Weapon weapon)
+    {
+        if (weapon.degenerateType == DEGENERATETYPE.DEGENERATEONHIT) weapon.useWeapon();
     }
 
     /// <summary>Timed routine: after <paramref name="delay"/> seconds the weapon breaks in the hand and is gone.</summary>

@@ -12,6 +12,8 @@ namespace Gearfist.Game.Opponents;
 [Serializable]
 public sealed class Weapon
 {
+    public string weaponName = "";
+
     /// <summary>The model placed in the fighter's hand; once taken up, the copy in the hand.</summary>
     public SceneObject? playerHandPrefab;
 

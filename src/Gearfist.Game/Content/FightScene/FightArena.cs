@@ -8,6 +8,7 @@ using Gearfist.Game.Content.Fighters;
 using Gearfist.Game.Content.Opponents;
 using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Content.Weapons;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;
@@ -53,6 +54,8 @@ public static class FightArena
         WalletContent.Create(scene);
         // A fighter never seen on its upgrade screen fights with its starting values.
         FighterRoster.WriteStartingValues(host.Prefs, characterSelection.currentPlayer);
+        WeaponRoster.WriteStartingValues(host.Prefs, WeaponSelection._currentWeapon);
+        PickupPrototypes.Register(host);
         scene.CreateObject("ObjectPooler").AddComponent(new R_ObjectPooler
         {
             _pools =

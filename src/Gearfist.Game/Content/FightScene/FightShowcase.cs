@@ -23,6 +23,8 @@ public sealed class FightShowcase : ShowcaseMoment
         Lanes,
         /// <summary>The fighter's mega combo landing its last blow on an opponent of the first wave.</summary>
         MegaCombo,
+        /// <summary>The fighter swinging the first level's pipe at an opponent of the first wave.</summary>
+        Weapon,
         /// <summary>The last Monster level's giant, fists raised high, about to slam the ground before the fighter.</summary>
         Monster,
         /// <summary>The big street of the last Destruction level going up: cars exploding, a shop front and a barrel in chunks.</summary>
@@ -36,6 +38,7 @@ public sealed class FightShowcase : ShowcaseMoment
         ["complete"] = Moment.Complete,
         ["lanes"] = Moment.Lanes,
         ["megacombo"] = Moment.MegaCombo,
+        ["weapon"] = Moment.Weapon,
         ["monster"] = Moment.Monster,
         ["destruction"] = Moment.Destruction,
     };
@@ -81,6 +84,7 @@ public sealed class FightShowcase : ShowcaseMoment
         if (moment == Moment.Wave) Wave(t);
         else if (moment == Moment.Lanes) Lanes(t);
         else if (moment == Moment.MegaCombo) MegaCombo(t);
+        else if (moment == Moment.Weapon) Weapon(t);
         else if (moment == Moment.Monster) Monster(level, waves);
         else if (moment == Moment.Destruction) Destruction(t, level, waves);
         // After the interface has come up, as no player wins sooner.
@@ -165,6 +169,45 @@ public sealed class FightShowcase : ShowcaseMoment
         float lastBlow = fighter.lastAttack?.animTrigger == AttackTriggers.Combo1 ? 1.3f : 1.42f;
         bool over = target.CurrentHp <= 0f || Time.Time - megaStarted >= lastBlow;
         if (megaLanded >= 0f && over && Time.Time - megaLanded >= MegaAfterBlow && Time.HoldLeft <= 0f) Freeze();
+    }
+
+    // Seconds into the fight when the pipe is in hand and when it is swung; the picture waits for the
+    // blow to land, or this long into the swing if it is blocked.
+    const float ArmedAt = 1.6f, SwingAt = 2.2f, SwingLongest = 0.5f;
+
+    bool armed, swung;
+    HealthSystem? struck;
+    float struckHealth;
+
+    /// <summary>The fighter takes up the level's weapon, the nearest opponent steps in, and the picture catches the swing as it lands, through the flash.</summary>
+    void Weapon(float t)
+    {
+        if (t < ArmedAt || PlayerCombat.instace is not { } fighter) return;
+        if (!armed)
+        {
+            if (GameHost.FindObjectOfType<WeaponPickup>() is not { } pickup) return;
+            pickup.OnPickup(fighter.SceneObject);
+            armed = true;
+            return;
+        }
+        if (!swung)
+        {
+            if (t < SwingAt || EnemyWaveSystem.instance is not { EnemyWaves.Length: > 0 } waves) return;
+            SceneObject? nearest = null;
+            foreach (var opponent in waves.EnemyWaves[0].EnemyList)
+            {
+                if (opponent.GetComponent<EnemyAI>() is not { } ai) continue;
+                ai.enableAI = false;
+                if (nearest == null || Distance(opponent, fighter) < Distance(nearest, fighter)) nearest = opponent;
+            }
+            if (nearest?.GetComponent<HealthSystem>() is not { } health) return;
+            nearest.Transform.Position = fighter.Transform.Position + new Vector3((int)fighter.currentDirection * 1.5f, 0f, 0f);
+            (struck, struckHealth) = (health, health.CurrentHp);
+            GameHost.FindObjectOfType<InputManager>()?.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+            swung = true;
+            return;
+        }
+        if (struck!.CurrentHp < struckHealth || t >= SwingAt + SwingLongest) Freeze();
     }
 
     static float Distance(SceneObject opponent, PlayerCombat fighter) => Vector3.Distance(opponent.Transform.Position, fighter.Transform.Position);

@@ -1,3 +1,5 @@
+using Gearfist.Game.Content.Weapons;
+
 namespace Gearfist.Game.Content.FightScene;
 
 /// <summary>
@@ -17,6 +19,9 @@ public sealed record LevelPlan(string Objective, int Prize, WavePlan[] Waves)
     public int Coins { get; init; }
 
     public bool Rescue { get; init; }
+
+    /// <summary>Weapons, health and coins lying along the street.</summary>
+    public LevelPickup[] Pickups { get; init; } = [];
 
     /// <summary>The last blow of the level plays in slow motion.</summary>
     public bool SlowLastHit { get; init; }

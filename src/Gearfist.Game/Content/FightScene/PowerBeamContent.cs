@@ -8,7 +8,7 @@ namespace Gearfist.Game.Content.FightScene;
 /// <summary>
 /// The fighter's power beam, taken from the pool by the power attack's clip at the fighter's chest:
 /// a flare at the palms, a hot core and a sheath of sparks streaming ahead along the chest's forward
-/// for half a second, tagged and layered "Beam". Each copy switches itself off once spent, so the next take plays it again.
+/// for half a second, tagged and layered "Beam". The core's particles strike the opponents they touch. Each copy switches itself off once spent, so the next take plays it again.
 /// </summary>
 public static class PowerBeamContent
 {
@@ -27,6 +27,8 @@ public static class PowerBeamContent
             Shape = ParticleShape.Cone, Radius = 0.08f, Angle = 2f, Duration = Seconds, Looping = false, RateOverTime = 160f,
             StartLifetime = new FloatRange(0.25f, 0.35f), StartSpeed = new FloatRange(16f, 20f), StartSize = new FloatRange(0.22f, 0.3f),
             Stretch = 0.04f, StartColor = Core, EndColor = Core.WithAlpha(0f), MaxParticles = 80,
+            // The core is what hurts: its particles stop on the first opponent they reach.
+            Collision = true, CollidesWith = 1 << GameLayers.Enemy, CollisionRadius = 0.1f,
         });
         var sheath = new SceneObject("Sheath", beam);
         sheath.AddComponent(new ParticleSystem

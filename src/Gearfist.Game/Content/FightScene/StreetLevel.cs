@@ -6,6 +6,7 @@ using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Animation;
 using Gearfist.Game.Content.Destruction;
 using Gearfist.Game.Content.Robots;
+using Gearfist.Game.Content.Weapons;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;
@@ -65,6 +66,7 @@ public static class StreetLevel
                 waves[w].EnemyList.Add(DestructionProps.Build(props[i], root, PropSpot(w, i, props[i]), w * 3 + i));
         }
         Coins(root, plan.Coins, waves.Length);
+        foreach (var item in plan.Pickups) PickupPrototypes.Build(item.Kind, root).Transform.Position = PickupSpot(item);
         if (plan.Rescue) Captive(root, new Vector3(GateX(waves.Length - 1) + 2.5f, 0f, -1.6f));
 
         var waveSystem = new SceneObject("Wave System", root);
@@ -105,6 +107,13 @@ public static class StreetLevel
         float x = near - index * 2.2f;
         float z = count == 1 ? 0f : -1.6f + 3.2f * index / (count - 1);
         return new Vector3(x, 0f, z);
+    }
+
+    /// <summary>An item waits a few steps into its wave's stretch, short of the opponents.</summary>
+    static Vector3 PickupSpot(LevelPickup item)
+    {
+        float near = item.Wave == 0 ? PlayerStart.X : GateX(item.Wave - 1);
+        return new Vector3(near - 3f, item.Kind == PickupKind.Coin ? CoinCentre : 0f, item.Z);
     }
 
     /// <summary>

@@ -8,6 +8,7 @@ using Gearfist.Game.Content.Animation;
 using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Robots;
 using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Content.Weapons;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Opponents;
 
@@ -96,6 +97,8 @@ public static partial class OpponentPrototypes
         ai.enemyNamesList = host.Resources.Load<string>(EnemyActions.NamesResourceName);
         ai.Enemyimage = PortraitName(family);
         root.AddComponent(ai);
+        ai.spawnitems = root.AddComponent(PickupPrototypes.Drops(kind));
+        root.AddComponent(new FireBall { IsEnemy = true });
         UnitRings.Opponent(root, capsule.Radius);
         return root;
     }

@@ -35,6 +35,8 @@ public sealed class StreetCoinTests
         float z = lane * StreetLevel.CoinLane;
         var mine = coins.Where(c => MathF.Abs(c.Transform.Position.Z - z) < 0.01f).ToList();
         Assert.NotEmpty(mine);
+        // The street's own coins only: the opponents beaten on the way drop none here.
+        foreach (var opponent in rig.Waves.EnemyWaves.SelectMany(w => w.EnemyList)) opponent.GetComponent<EnemyAI>()!.spawnitems = null;
         rig.StartFight();
 
         var fighter = rig.Fighter!;

@@ -115,4 +115,46 @@ public sealed class ItemTests
         rig.RunSeconds(3f);
         Assert.False(rig.Movement.CanTakeDamageOnPowerEmit);
     }
+
+    /// <summary>Notes the hit cue of every blow as it lands, before anything after the blow can change it.</summary>
+    sealed class CueLog : Behaviour, IDamagable<DamageObject>
+    {
+        public readonly List<string> Cues = new();
+
+        public void Hit(DamageObject d) => Cues.Add(d.hitSFX);
+    }
+
+    // Three uses either way. One worn by hits sounds its break with its last blow; one worn by
+    // swings keeps its own cue on every blow, the second to last included, and sounds the break as it goes.
+    [Theory]
+    [InlineData(DEGENERATETYPE.DEGENERATEONHIT, "clonk", "clonk", "crack")]
+    [InlineData(DEGENERATETYPE.DEGENERATEONUSE, "clonk", "clonk", "clonk")]
+    public void A_weapon_of_three_uses_is_gone_after_its_third_landed_blow_and_only_a_last_blow_sounds_the_break(
+        DEGENERATETYPE kind, string first, string second, string third)
+    {
+        var opponent = rig.Host.CreateObject("Opponent");
+        opponent.Tag = "Enemy";
+        opponent.Layer = Gearfist.Game.Content.GameLayers.Enemy;
+        opponent.Transform.Position = new Vector3(1f, 0f, 0f);
+        var capsule = opponent.AddComponent<Engine.Physics.CapsuleCollider>();
+        (capsule.Radius, capsule.Height, capsule.Center) = (0.3f, 1.8f, new Vector3(0f, 0.9f, 0f));
+        var cues = opponent.AddComponent<CueLog>();
+        var swing = FighterRig.Attack("WeaponSwing", 8);
+        swing.hitSFX = "clonk";
+        var weapon = new Weapon { degenerateType = kind, timesToUse = 3, damageObject = swing, breakSound = "crack" };
+        rig.Ready();
+        rig.Combat.equipWeapon(weapon);
+
+        var held = new List<bool>();
+        for (int swingNo = 0; swingNo < 6; swingNo++)
+        {
+            rig.Press("Punch");
+            rig.RunSeconds(1f);
+            held.Add(rig.Combat.GetCurrentWeapon() != null);
+        }
+
+        Assert.Equal([first, second, third], cues.Cues.Take(3));
+        Assert.Equal([true, true, false, false, false, false], held);
+        Assert.Equal(0, weapon.timesToUse);
+    }
 }
