@@ -23,6 +23,21 @@ internal static class Program
 
     static int Main(string[] args)
     {
+        // A player who starts the game from a terminal sees only what went wrong; the file keeps everything.
+        Log.ConsoleLevel = LogLevel.Warning;
+        try
+        {
+            return Start(args);
+        }
+        finally
+        {
+            Log.FlushConsole();
+            Log.File?.Dispose();
+        }
+    }
+
+    static int Start(string[] args)
+    {
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Log.Error(error);
@@ -34,6 +49,8 @@ internal static class Program
             Log.Error(RaylibWindow.NoDisplayMessage);
             return ExitCode.NoDisplay;
         }
+        if (options.Verbose) Log.ConsoleLevel = LogLevel.Info;
+        Log.File = LogFile.Open(LogFile.DefaultPath());
 
         // The host flushes the save whenever a scene loads; the window adds focus loss and quitting.
         // A fight acted out for a picture pays and unlocks on a save of its own, never the player's.
