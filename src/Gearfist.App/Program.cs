@@ -65,6 +65,9 @@ internal static class Program
         using var window = new RaylibWindow();
         host.InputSource = window;
         host.Graphics = window;
+        host.Display = window;
+        // The player's display choices from the last run: full screen, window size, frame-rate cap, v-sync.
+        window.Apply(DisplayPrefs.Read(prefs));
         host.UI.TextMeasure = window.TextMeasure;
         // After the window, so raylib's log level is already set; without a sound card it runs silent.
         host.Audio.Output = new RaylibAudioOutput();
@@ -111,19 +114,19 @@ internal static class Program
         var moment = host.FindObjectOfType<ShowcaseMoment>();
         bool showcase = moment != null;
         int screenshotFrame = options.ScreenshotPath == null || showcase ? -1 : Math.Min(ScreenshotFrame, frameLimit);
-        int targetFrameRate = int.MinValue;
+        bool fullScreen = window.IsFullScreen;
         for (int frame = 1; frame <= frameLimit && !quitSignalled && !window.CloseRequested; frame++)
         {
             if (moment is { frozen: true } && options.ScreenshotPath != null && screenshotFrame < 0) screenshotFrame = frame + 1;
-            // The game may change its frame rate at any time.
-            if (host.Clock.TargetFrameRate != targetFrameRate)
-            {
-                targetFrameRate = host.Clock.TargetFrameRate;
-                window.SetTargetFrameRate(targetFrameRate);
-            }
             if (frame == screenshotFrame) window.RequestScreenshot(options.ScreenshotPath!);
             host.Frame(window.FrameSeconds);
             if (frame == screenshotFrame && !window.LastScreenshotSaved) return ExitCode.ScreenshotFailed;
+            // F11 is a display choice too: the next start opens the way the player left it.
+            if (window.IsFullScreen != fullScreen)
+            {
+                fullScreen = window.IsFullScreen;
+                host.Prefs.SetInt(DisplayPrefs.FullscreenKey, fullScreen ? 1 : 0);
+            }
             if (frame == screenshotFrame && showcase) break;
         }
         if (showcase && options.ScreenshotPath != null && screenshotFrame < 0) return ExitCode.ScreenshotFailed;
