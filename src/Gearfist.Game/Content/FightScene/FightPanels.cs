@@ -136,13 +136,13 @@ public static class FightPanels
     {
         var panel = Panel(canvas, "Pause Panel", "PAUSED", new Vector2(460f, 440f), Neon, out var card);
         var size = new Vector2(300f, 60f);
-        var resume = Button(card, "Resume", "RESUME", Centre, new Vector2(0f, 95f), size, Go);
+        var resume = Button(card, "Resume", "RESUME", Centre, new Vector2(0f, 80f), size, Go);
         resume.OnClick += level.resume;
-        var restart = Button(card, "Restart", "RESTART", Centre, new Vector2(0f, 18f), size, Retry);
+        var restart = Button(card, "Restart", "RESTART", Centre, new Vector2(0f, 3f), size, Retry);
         restart.OnClick += level.onrestart;
-        var settings = Button(card, "Settings", "SETTINGS", Centre, new Vector2(0f, -59f), size, Steel);
+        var settings = Button(card, "Settings", "SETTINGS", Centre, new Vector2(0f, -74f), size, Steel);
         settings.OnClick += level.pausesettings;
-        var home = Button(card, "Home", "HOME", Centre, new Vector2(0f, -136f), size, Home);
+        var home = Button(card, "Home", "HOME", Centre, new Vector2(0f, -151f), size, Home);
         home.OnClick += level.Homerefpausenandfail;
         level.Pausepanel = panel;
         screen = panel.AddComponent(new MenuScreen { FirstButton = resume, BackButton = resume, StartButton = resume });
