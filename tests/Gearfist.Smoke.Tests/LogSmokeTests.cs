@@ -35,4 +35,20 @@ public sealed partial class LogSmokeTests(ITestOutputHelper output) : IDisposabl
             Assert.DoesNotMatch(BareNumber(), run.StandardError);
         }
     }
+
+    [SkippableFact]
+    public void A_state_folder_that_cannot_be_written_costs_one_warning_and_nothing_else()
+    {
+        var wrapper = MenuSmokeTests.DisplayWrapper();
+        // A plain file where the state folder should be: not even root can make the log's folder in it.
+        var blocked = Path.Combine(state, "not-a-folder");
+        File.WriteAllText(blocked, "");
+
+        var run = GameProcess.Run(["--frames", "20"], wrapper, new Dictionary<string, string?> { ["XDG_STATE_HOME"] = blocked });
+
+        output.WriteLine(run.StandardError);
+        Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode}:\n{run.StandardError}");
+        var warning = Assert.Single(run.StandardError.Split('\n'), line => line.StartsWith("[Warning]"));
+        Assert.Contains("logging to standard error only", warning);
+    }
 }

@@ -64,19 +64,28 @@ public sealed class SettingMananger : Behaviour
         if (HitStopSlider != null) HitStopSlider.OnValueChanged += _ => Save(HitFeel.HitStopKey, HitStopSlider);
         if (FlashSlider != null) FlashSlider.OnValueChanged += _ => Save(HitFeel.FlashKey, FlashSlider);
         if (SparksSlider != null) SparksSlider.OnValueChanged += _ => Save(HitFeel.SparksKey, SparksSlider);
-        foreach (var choice in new[] { FullscreenChoice, SizeChoice, FpsChoice, VsyncChoice })
+        if (FullscreenChoice != null) FullscreenChoice.OnValueChanged += _ => SetDisplay(fullScreenChosen: true);
+        foreach (var choice in new[] { SizeChoice, FpsChoice, VsyncChoice })
             if (choice != null) choice.OnValueChanged += _ => SetDisplay();
         if (TouchChoice != null) TouchChoice.OnValueChanged += _ => SetTouchControls();
     }
 
-    /// <summary>Saves the display page's choices and switches the window to them.</summary>
-    public void SetDisplay()
+    /// <summary>
+    /// Saves the display page's choices and switches the window to them. Unless the full-screen choice
+    /// itself changed, the window stays as it is, so a size picked after F11 does not undo the key.
+    /// </summary>
+    public void SetDisplay(bool fullScreenChosen = false)
     {
         var prefs = GameHost.Prefs;
         var saved = DisplayPrefs.Read(prefs);
+        if (!fullScreenChosen && GameHost.Display is { } display)
+        {
+            saved = saved with { FullScreen = display.Current.FullScreen };
+            FullscreenChoice?.SetValueWithoutNotify(saved.FullScreen ? 1f : 0f);
+        }
         var size = SizeChoice != null && windowSizes.Length > 0 ? windowSizes[Step(SizeChoice, windowSizes.Length)] : (saved.Width, saved.Height);
         var mode = new DisplayMode(
-            FullscreenChoice != null ? FullscreenChoice.Value >= 1f : saved.FullScreen,
+            fullScreenChosen && FullscreenChoice != null ? FullscreenChoice.Value >= 1f : saved.FullScreen,
             size.Width, size.Height,
             FpsChoice != null && frameRateCaps.Length > 0 ? frameRateCaps[Step(FpsChoice, frameRateCaps.Length)] : saved.FrameRateCap,
             VsyncChoice != null ? VsyncChoice.Value >= 1f : saved.VSync);

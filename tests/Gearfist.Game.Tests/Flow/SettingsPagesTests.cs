@@ -67,6 +67,20 @@ public sealed class SettingsPagesTests
         Assert.Equal(1, rig.Prefs.GetInt(DisplayPrefs.VsyncKey, -1));
     }
 
+    [Fact]
+    public void A_size_picked_after_full_screen_was_switched_by_key_keeps_the_full_screen()
+    {
+        rig.Press("DISPLAY Tab");
+        // What F11 does to the window, behind the page's back.
+        rig.Backend.Apply(rig.Backend.Current with { FullScreen = true });
+
+        Slider("WINDOW Choice").Value = 2f;
+
+        Assert.Equal(new DisplayMode(true, 1920, 1080, 60, false), rig.Backend.Current);
+        Assert.Equal(1f, Slider("FULL SCREEN Choice").Value);
+        Assert.Equal(1, rig.Prefs.GetInt(DisplayPrefs.FullscreenKey, -1));
+    }
+
     [Theory]
     [InlineData("AUDIO Tab", "MUSIC Slider", 0.3f, SavedKeys.Musicvolume, 0.3f)]
     [InlineData("AUDIO Tab", "EFFECTS Slider", 0.6f, SavedKeys.SFXvolume, 0.6f)]
