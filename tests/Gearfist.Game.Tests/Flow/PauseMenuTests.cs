@@ -1,4 +1,5 @@
 using Gearfist.Engine.Audio;
+using Gearfist.Engine.Input;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content;
@@ -119,6 +120,37 @@ public sealed class PauseMenuTests
 
         Assert.True(rig.Backend.Current.FullScreen);
         Assert.Equal(1, rig.Prefs.GetInt(DisplayPrefs.FullscreenKey, -1));
+    }
+
+    [Fact]
+    public void On_the_pad_the_d_pad_reaches_the_settings_A_opens_them_B_comes_back_and_Start_resumes()
+    {
+        Tap(Key.Escape);
+        Assert.False(rig.Level.Pausepanel!.ActiveSelf);
+        void Pad(GamepadButton button)
+        {
+            rig.Backend.At(1, input => input.SetGamepadButton(0, button, true));
+            rig.Backend.At(2, input => input.SetGamepadButton(0, button, false));
+            rig.Backend.Run(3);
+        }
+        rig.Backend.At(1, input => input.SetGamepadConnected(0, true));
+        rig.Backend.Run(2);
+
+        Pad(GamepadButton.Start);
+        Pad(GamepadButton.DPadDown);
+        Pad(GamepadButton.DPadDown);
+        Assert.Equal("Settings", Focused);
+        Pad(GamepadButton.A);
+        Assert.True(rig.Level.Settingspanel!.ActiveSelf);
+        Pad(GamepadButton.DPadRight);
+        Assert.Equal("DISPLAY Tab", Focused);
+
+        Pad(GamepadButton.B);
+        Assert.True(rig.Level.Pausepanel.ActiveSelf);
+        Assert.False(rig.Level.Settingspanel.ActiveSelf);
+        Pad(GamepadButton.Start);
+        Assert.False(rig.Level.Pausepanel.ActiveSelf);
+        Assert.Equal(1f, rig.Host.Clock.TimeScale);
     }
 
     [Fact]
