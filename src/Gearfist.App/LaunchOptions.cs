@@ -57,7 +57,7 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
             var value = args[++i];
             if (name == "--menu-screen")
             {
-                if (!TryChoice(name, value, options.MenuScreen, MenuScene.Paths.Keys, out error)) return false;
+                if (!TryChoice(name, value, options.MenuScreen, [.. MenuScene.Paths.Keys, ControlsPage.ScreenName], out error)) return false;
                 options = options with { MenuScreen = value };
             }
             else if (name == "--training")

@@ -95,7 +95,13 @@ internal static class Program
             else if (options.MenuScreen != null)
             {
                 host.LoadSceneNow(MenuScene.SceneName);
-                MenuScene.Open(host, options.MenuScreen);
+                // The controls page opens over the settings screen, as it does from there.
+                if (options.MenuScreen == ControlsPage.ScreenName)
+                {
+                    MenuScene.Open(host, "settings");
+                    ControlsPage.Open(host);
+                }
+                else MenuScene.Open(host, options.MenuScreen);
             }
             else host.LoadSceneNow(0);
             return Run(host, window, options);

@@ -39,6 +39,26 @@ public sealed class MenuSmokeTests(ITestOutputHelper output)
             Assert.True(Leads(image.Rgb(probe.X, probe.Y), probe.Leads), $"At ({probe.X}, {probe.Y}) {image.Rgb(probe.X, probe.Y):X6} is not led by {probe.Leads}.");
     }
 
+    [SkippableFact]
+    public void The_controls_page_draws_over_the_settings_with_every_row_written()
+    {
+        var wrapper = DisplayWrapper();
+        var screenshot = Path.Combine(AppContext.BaseDirectory, "screenshots", "menu-controls.png");
+        if (File.Exists(screenshot)) File.Delete(screenshot);
+
+        var run = GameProcess.Run(["--menu-screen", "controls", "--frames", "20", "--screenshot", screenshot], wrapper);
+
+        Assert.False(run.TimedOut, $"The game did not quit within {GameProcess.Timeout.TotalSeconds} s.");
+        Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode}:\n{run.StandardError}");
+        var image = PngImage.Load(screenshot);
+        var stats = ScreenshotStats.Of(image);
+        output.WriteLine($"{stats.DistinctColors} colours; {stats.TextRows} rows of text-like edges");
+        Assert.True(stats.TextRows >= 30, $"Only {stats.TextRows} rows look like text: the rows of actions are missing.");
+        // The cyan accent along the top, the orange reset button, a dark key button.
+        foreach (var probe in new Probe[] { new(640, 34, 'B'), new(450, 602, 'R'), new(300, 200, '-') })
+            Assert.True(Leads(image.Rgb(probe.X, probe.Y), probe.Leads), $"At ({probe.X}, {probe.Y}) {image.Rgb(probe.X, probe.Y):X6} is not led by {probe.Leads}.");
+    }
+
     [Fact]
     public void An_unknown_menu_screen_is_refused_with_the_choices()
     {

@@ -45,6 +45,17 @@ public sealed partial class InputState
     /// <summary>Went up on any pad this frame.</summary>
     public bool GetGamepadButtonUp(GamepadButton button) => AnyPad(padUp, button);
 
+    /// <summary>The first button (in <see cref="GamepadButton"/> order) that went down on any pad this frame, or null.</summary>
+    public GamepadButton? FirstGamepadButtonDown
+    {
+        get
+        {
+            for (int b = 0; b < PadButtonCount; b++)
+                if (AnyPad(padDown, (GamepadButton)b)) return (GamepadButton)b;
+            return null;
+        }
+    }
+
     /// <summary>The raw axis value, before any dead zone; 0 for a pad that is not connected.</summary>
     public float GetGamepadAxis(int pad, GamepadAxis axis) => ValidPad(pad) ? padAxes[pad, (int)axis] : 0f;
 

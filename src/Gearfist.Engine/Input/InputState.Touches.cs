@@ -41,6 +41,7 @@ public sealed partial class InputState
             touches[touchCount++] = new TouchSlot { Id = id, Position = position, FrameStart = position, Phase = TouchPhase.Began };
             AnyKeyDown = true;
             LastUsedDevice = InputDevice.Touch;
+            PointerPressed?.Invoke(InputDevice.Touch, position);
             return;
         }
         ref var slot = ref touches[i];

@@ -24,6 +24,17 @@ public sealed partial class InputState
     public bool GetKeyDown(Key key) => Valid(key) && wentDown[(int)key];
     public bool GetKeyUp(Key key) => Valid(key) && wentUp[(int)key];
 
+    /// <summary>The lowest-coded key that went down this frame, or <see cref="Key.None"/>: for a page that waits for the key to bind.</summary>
+    public Key FirstKeyDown
+    {
+        get
+        {
+            for (int i = 1; i < KeyCount; i++)
+                if (wentDown[i]) return (Key)i;
+            return Key.None;
+        }
+    }
+
     /// <summary>True when any key, pointer button or pad button went down, or a touch began, this frame.</summary>
     public bool AnyKeyDown { get; private set; }
 
@@ -35,6 +46,13 @@ public sealed partial class InputState
 
     /// <summary>Pointer position in window pixels, origin top left.</summary>
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>
+    /// Raised inside the backend's poll when the primary mouse button goes down (at the pointer's
+    /// position, so the backend sets the position first) or a finger touches: before the interface
+    /// routes the press, so a listener can reveal what the press should reach in the same frame.
+    /// </summary>
+    public event Action<InputDevice, Vector2>? PointerPressed;
 
     /// <summary>Button 0 is the primary (left mouse).</summary>
     public bool GetPointerButton(int button) => button is >= 0 and < ButtonCount && buttonHeld[button];
@@ -61,9 +79,11 @@ public sealed partial class InputState
     public void SetPointerButton(int button, bool down)
     {
         if (button is < 0 or >= ButtonCount) return;
-        if (down && !buttonHeld[button]) Pressed(buttonDown, button, InputDevice.Mouse);
+        bool pressed = down && !buttonHeld[button];
+        if (pressed) Pressed(buttonDown, button, InputDevice.Mouse);
         if (!down && buttonHeld[button]) buttonUp[button] = true;
         buttonHeld[button] = down;
+        if (pressed && button == 0) PointerPressed?.Invoke(InputDevice.Mouse, PointerPosition);
     }
 
     void Pressed(bool[] edges, int index, InputDevice device)

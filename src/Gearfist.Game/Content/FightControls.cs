@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Input;
 using Gearfist.Engine.Platform;
+using Gearfist.Engine.Prefs;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
@@ -28,21 +29,33 @@ public static class FightControls
     static readonly Color LostHealth = new(0.55f, 0.07f, 0.05f);
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>A/D or ←/→ and W/S or ↑/↓ move (a double tap runs); J, K, Space, Left Shift, I and U act.</summary>
-    public static List<InputControl> KeyboardBindings() =>
+    /// <summary>
+    /// Every action the player can rebind, with its default key and pad button, in the order the
+    /// controls page lists them: A/D and W/S move (the arrows always do too, and a double tap runs),
+    /// J, K, Space, Left Shift, I and U act, Esc pauses; on the pad the d-pad moves (the stick always
+    /// does), X punches, Y kicks, A jumps, LB runs, B defends, RB is the mega combo, Start pauses.
+    /// </summary>
+    public static ActionBinding[] DefaultBindings() =>
     [
-        KeyBinding("Left", Key.A), KeyBinding("Right", Key.D), KeyBinding("Up", Key.W), KeyBinding("Down", Key.S),
-        KeyBinding("Left", Key.Left), KeyBinding("Right", Key.Right), KeyBinding("Up", Key.Up), KeyBinding("Down", Key.Down),
-        KeyBinding("Punch", Key.J), KeyBinding("Kick", Key.K), KeyBinding("Jump", Key.Space),
-        KeyBinding("Run", Key.LeftShift), KeyBinding("Defend", Key.I), KeyBinding("MEGACOMBO", Key.U),
+        new("Left", Key.A, GamepadButton.DPadLeft), new("Right", Key.D, GamepadButton.DPadRight),
+        new("Up", Key.W, GamepadButton.DPadUp), new("Down", Key.S, GamepadButton.DPadDown),
+        new("Punch", Key.J, GamepadButton.X), new("Kick", Key.K, GamepadButton.Y), new("Jump", Key.Space, GamepadButton.A),
+        new("Run", Key.LeftShift, GamepadButton.LeftBumper), new("Defend", Key.I, GamepadButton.B),
+        new("MEGACOMBO", Key.U, GamepadButton.RightBumper), new(ControlBindings.Pause, Key.Escape, GamepadButton.Start),
     ];
 
-    /// <summary>X punches, Y kicks, A jumps, B defends, RB is the mega combo, LB runs; the stick or d-pad moves.</summary>
-    public static List<InputControl> PadBindings() =>
-    [
-        PadBinding("Punch", GamepadButton.X), PadBinding("Kick", GamepadButton.Y), PadBinding("Jump", GamepadButton.A),
-        PadBinding("Defend", GamepadButton.B), PadBinding("MEGACOMBO", GamepadButton.RightBumper), PadBinding("Run", GamepadButton.LeftBumper),
-    ];
+    /// <summary>The arrows move whatever the bindings say, like the stick.</summary>
+    public static InputControl[] ArrowKeys() =>
+        [KeyBinding("Left", Key.Left), KeyBinding("Right", Key.Right), KeyBinding("Up", Key.Up), KeyBinding("Down", Key.Down)];
+
+    /// <summary>The bindings as saved in <paramref name="prefs"/>, over the defaults.</summary>
+    public static ControlBindings Bindings(PreferenceStore prefs) => new(prefs, DefaultBindings(), ArrowKeys());
+
+    /// <summary>The default keyboard list of an input manager.</summary>
+    public static List<InputControl> KeyboardBindings() => Bindings(new MemoryPreferenceStore()).KeyboardControls();
+
+    /// <summary>The default pad list of an input manager.</summary>
+    public static List<InputControl> PadBindings() => Bindings(new MemoryPreferenceStore()).PadControls();
 
     /// <summary>Registers the input manager and interface definitions for scenes that create them when missing.</summary>
     public static void Register(GameHost host)
@@ -73,7 +86,7 @@ public static class FightControls
     static InputManager FillInputManager(SceneObject target)
     {
         var manager = target.AddComponent(new InputManager { keyBoardControls = KeyboardBindings(), joypadControls = PadBindings() });
-        target.AddComponent(new DesktopInputMode { inputManager = manager });
+        target.AddComponent(new DesktopInputMode { inputManager = manager, bindings = DefaultBindings(), fixedKeys = ArrowKeys() });
         return manager;
     }
 
@@ -98,6 +111,10 @@ public static class FightControls
         };
         var (mega, megaButton, overlay) = MegaComboButton(touch, keys);
         buttons.Add(mega);
+        // Out of sight while the keyboard or a pad is in use: the stick and buttons cover a third of the street.
+        var areas = new List<UIRect> { stick.GetComponent<UIRect>()! };
+        foreach (var button in buttons) areas.Add(button.GetComponent<UIRect>()!);
+        touch.AddComponent(new TouchControlsVisibility { group = touch.AddComponent(new CanvasGroup()), areas = areas.ToArray() });
 
         var faderNode = Fill(root, "Fader");
         var fader = faderNode.AddComponent(new UIFader
@@ -187,7 +204,9 @@ public static class FightControls
         var node = Node(screen, action, new Vector2(1f, 0f), position, new Vector2(size));
         node.AddComponent(new Image { Color = face.WithAlpha(0.85f) });
         Label(node, "Caption", action.ToUpperInvariant(), new Vector2(0f, 8f), new Vector2(size - 12f, size * 0.3f), size * 0.2f, TextAlignment.MiddleCenter);
-        Label(node, "Key", KeyName(keys, action), new Vector2(0f, -size * 0.28f), new Vector2(size - 12f, size * 0.2f), size * 0.15f, TextAlignment.MiddleCenter);
+        var key = Label(node, "Key", KeyName(keys, action), new Vector2(0f, -size * 0.28f), new Vector2(size - 12f, size * 0.2f), size * 0.15f, TextAlignment.MiddleCenter);
+        // The key as the player bound it.
+        node.AddComponent(new ControlHint { action = action, label = key });
         return node;
     }
 
@@ -247,8 +266,6 @@ public static class FightControls
     }
 
     static InputControl KeyBinding(string action, Key key) => new() { Action = action, inputType = INPUTTYPE.KEYBOARD, key = key };
-
-    static InputControl PadBinding(string action, GamepadButton button) => new() { Action = action, inputType = INPUTTYPE.JOYPAD, key = button };
 
     static Text Label(SceneObject parent, string name, string value, Vector2 position, Vector2 size, float fontSize, TextAlignment alignment) =>
         Node(parent, name, Centre, position, size).AddComponent(new Text

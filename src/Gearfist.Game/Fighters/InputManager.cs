@@ -92,19 +92,32 @@ public sealed class InputManager : Behaviour
         DirectionEvent(Vector2Ex.Normalized(PadDirection(input)), false);
     }
 
-    /// <summary>The pad's left-right and up-down axes: the stick or the d-pad pushed furthest on any pad, up positive.</summary>
-    static Vector2 PadDirection(InputState input)
+    /// <summary>
+    /// The pad's left-right and up-down axes, up positive: the left stick or the buttons bound to the
+    /// directions, whichever is pushed furthest on any pad.
+    /// </summary>
+    Vector2 PadDirection(InputState input)
     {
         var best = Vector2.Zero;
         for (int pad = 0; pad < InputState.MaxGamepads; pad++)
         {
             if (!input.IsGamepadConnected(pad)) continue;
             var stick = input.GetStick(pad);
-            var dpad = new Vector2(
-                (input.GetGamepadButton(pad, GamepadButton.DPadRight) ? 1f : 0f) - (input.GetGamepadButton(pad, GamepadButton.DPadLeft) ? 1f : 0f),
-                (input.GetGamepadButton(pad, GamepadButton.DPadUp) ? 1f : 0f) - (input.GetGamepadButton(pad, GamepadButton.DPadDown) ? 1f : 0f));
-            best.X = Furthest(best.X, Furthest(stick.X, dpad.X));
-            best.Y = Furthest(best.Y, Furthest(stick.Y, dpad.Y));
+            var buttons = Vector2.Zero;
+            for (int i = 0; i < joypadControls.Count; i++)
+            {
+                var control = joypadControls[i];
+                if (control.key.Button is not { } button || !input.GetGamepadButton(pad, button)) continue;
+                switch (control.Action)
+                {
+                    case "Left": buttons.X = -1f; break;
+                    case "Right": buttons.X = 1f; break;
+                    case "Up": buttons.Y = 1f; break;
+                    case "Down": buttons.Y = -1f; break;
+                }
+            }
+            best.X = Furthest(best.X, Furthest(stick.X, buttons.X));
+            best.Y = Furthest(best.Y, Furthest(stick.Y, buttons.Y));
         }
         return best;
     }
@@ -137,8 +150,21 @@ public sealed class InputManager : Behaviour
         return doubleTap;
     }
 
+    /// <summary>
+    /// Lets go of everything the player held: the block ends and the fighter stops, as if every
+    /// control came up at once (a pad pulled out mid-fight reports no releases of its own).
+    /// </summary>
+    public void ReleaseAll()
+    {
+        defendKeyDown = false;
+        onInputEvent?.Invoke("Defend", BUTTONSTATE.RELEASE);
+        DirectionEvent(Vector2.Zero, false);
+    }
+
     internal static void ResetStatics()
     {
+        TouchControlsSetting.ResetStatics();
+        ControlBindings.ResetStatics();
         onDirectionInputEvent = null;
         onInputEvent = null;
         defendKeyDown = false;

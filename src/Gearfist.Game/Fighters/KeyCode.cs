@@ -19,7 +19,41 @@ public readonly record struct KeyCode(Key Key, GamepadButton? Button)
     {
         GamepadButton.RightBumper => "RB",
         GamepadButton.LeftBumper => "LB",
+        GamepadButton.LeftStick => "LS",
+        GamepadButton.RightStick => "RS",
+        GamepadButton.DPadUp => "D-PAD UP",
+        GamepadButton.DPadDown => "D-PAD DOWN",
+        GamepadButton.DPadLeft => "D-PAD LEFT",
+        GamepadButton.DPadRight => "D-PAD RIGHT",
         { } button => button.ToString().ToUpperInvariant(),
-        null => Key == Key.LeftShift ? "SHIFT" : Key.ToString().ToUpperInvariant(),
+        null => KeyName(Key),
+    };
+
+    static string KeyName(Key key) => key switch
+    {
+        Key.LeftShift => "SHIFT",
+        Key.RightShift => "RIGHT SHIFT",
+        Key.LeftControl => "CTRL",
+        Key.RightControl => "RIGHT CTRL",
+        Key.LeftAlt => "ALT",
+        Key.RightAlt => "RIGHT ALT",
+        Key.Escape => "ESC",
+        Key.Left => "LEFT ARROW",
+        Key.Right => "RIGHT ARROW",
+        Key.Up => "UP ARROW",
+        Key.Down => "DOWN ARROW",
+        >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),
+        Key.Comma => ",",
+        Key.Period => ".",
+        Key.Slash => "/",
+        Key.Semicolon => ";",
+        Key.Apostrophe => "'",
+        Key.Minus => "-",
+        Key.Equal => "=",
+        Key.LeftBracket => "[",
+        Key.RightBracket => "]",
+        Key.Backslash => "\\",
+        Key.Grave => "`",
+        _ => key.ToString().ToUpperInvariant(),
     };
 }

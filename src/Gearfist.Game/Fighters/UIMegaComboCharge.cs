@@ -32,8 +32,17 @@ public sealed class UIMegaComboCharge : Behaviour
 
     public InputManager? inputManager;
 
-    // The hint is rebuilt only when the kind of control in use changes.
+    // The hint is rebuilt only when the kind of control in use or a binding changes.
     INPUTTYPE? hintFor;
+    readonly Action onRebound;
+
+    public UIMegaComboCharge() => onRebound = Rebound;
+
+    protected override void OnEnable() => ControlBindings.Changed += onRebound;
+
+    protected override void OnDisable() => ControlBindings.Changed -= onRebound;
+
+    void Rebound() => hintFor = null;
 
     protected override void Update()
     {
@@ -63,18 +72,7 @@ public sealed class UIMegaComboCharge : Behaviour
     {
         if (keyHint == null || inputManager == null || hintFor == inputManager.inputType) return;
         hintFor = inputManager.inputType;
-        keyHint.Value = hintFor switch
-        {
-            INPUTTYPE.KEYBOARD => Binding(inputManager.keyBoardControls),
-            INPUTTYPE.JOYPAD => Binding(inputManager.joypadControls),
-            _ => "",
-        };
-    }
-
-    static string Binding(List<InputControl> controls)
-    {
-        foreach (var control in controls)
-            if (control.Action == "MEGACOMBO") return control.key.ShortName;
-        return "";
+        // On a touch screen the on-screen button shows instead.
+        keyHint.Value = hintFor == INPUTTYPE.TOUCHSCREEN ? "" : ControlHint.Of(inputManager, "MEGACOMBO");
     }
 }

@@ -45,6 +45,55 @@ public class DeviceTests
     }
 
     [Fact]
+    public void A_press_is_announced_once_where_it_lands_before_the_interface_routes_it()
+    {
+        var f = new HostFixture();
+        var input = f.Host.Input;
+        var log = new List<(InputDevice, Vector2)>();
+        input.PointerPressed += (device, at) => log.Add((device, at));
+
+        f.Backend.At(1, i =>
+        {
+            i.SetPointer(new Vector2(30, 40));
+            i.SetPointerButton(1, true);
+            i.SetPointerButton(0, true);
+        });
+        // Held, moved, and a finger that moves: none is a new press.
+        f.Backend.At(2, i =>
+        {
+            i.SetPointer(new Vector2(35, 40));
+            i.SetPointerButton(0, true);
+            i.SetTouch(2, new Vector2(5, 6));
+        });
+        f.Backend.At(3, i => i.SetTouch(2, new Vector2(9, 9)));
+        f.Run(3);
+
+        Assert.Equal([(InputDevice.Mouse, new Vector2(30, 40)), (InputDevice.Touch, new Vector2(5, 6))], log);
+    }
+
+    [Fact]
+    public void The_first_key_and_pad_button_down_are_read_for_the_frame_they_went_down_in_only()
+    {
+        var f = new HostFixture();
+        var input = f.Host.Input;
+        f.Backend.At(1, i =>
+        {
+            i.SetKey(Key.K, true);
+            i.SetKey(Key.D, true);
+            i.SetGamepadConnected(2, true);
+            i.SetGamepadButton(2, GamepadButton.RightBumper, true);
+            i.SetGamepadButton(2, GamepadButton.Y, true);
+        });
+        f.Run(1);
+        Assert.Equal(Key.D, input.FirstKeyDown);
+        Assert.Equal(GamepadButton.Y, input.FirstGamepadButtonDown);
+
+        f.Run(1);
+        Assert.Equal(Key.None, input.FirstKeyDown);
+        Assert.Null(input.FirstGamepadButtonDown);
+    }
+
+    [Fact]
     public void Touches_go_through_their_phases_and_a_tap_in_one_frame_is_not_lost()
     {
         var f = new HostFixture();

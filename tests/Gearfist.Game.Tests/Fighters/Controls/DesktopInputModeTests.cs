@@ -12,7 +12,7 @@ public sealed class DesktopInputModeTests
     readonly ControlsStage stage = new();
 
     [Fact]
-    public void The_fight_input_manager_goes_to_the_keyboard_after_starting_then_follows_the_device_pressed()
+    public void The_fight_input_manager_goes_to_the_keyboard_after_starting_then_follows_the_device_pressed_and_a_stray_click_changes_nothing()
     {
         var manager = FightControls.CreateInputManager(stage.Host.ActiveScene);
         stage.Backend.Run(1);
@@ -28,7 +28,12 @@ public sealed class DesktopInputModeTests
         Assert.Equal(INPUTTYPE.JOYPAD, manager.inputType);
         Assert.Equal(("Kick", BUTTONSTATE.PRESS), stage.Actions[^1]);
 
+        // A click that misses the on-screen controls (there are none here) is no reason to leave the pad.
         stage.MouseDown(new Vector2(10f, 10f));
+        Assert.Equal(INPUTTYPE.JOYPAD, manager.inputType);
+
+        stage.Backend.At(1, input => input.SetTouch(1, new Vector2(10f, 10f)));
+        stage.Backend.Run(1);
         Assert.Equal(INPUTTYPE.TOUCHSCREEN, manager.inputType);
 
         stage.Backend.KeyDownAt(1, Key.J);

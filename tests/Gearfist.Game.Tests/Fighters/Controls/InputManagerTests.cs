@@ -148,7 +148,8 @@ public sealed class InputManagerTests
         Assert.True(InputManager.defendKeyDown);
         stage.Backend.Run(1);
 
-        Assert.Equal([("Punch", BUTTONSTATE.PRESS), ("Defend", BUTTONSTATE.PRESS)], stage.Actions);
+        // The d-pad is bound to the directions, so its press is raised like the keys' are.
+        Assert.Equal([("Punch", BUTTONSTATE.PRESS), ("Defend", BUTTONSTATE.PRESS), ("Left", BUTTONSTATE.PRESS)], stage.Actions);
         Assert.False(InputManager.defendKeyDown);
         Assert.Equal(1f, stage.Directions[0].Dir.Length(), 5);
         Assert.Equal(0.6f, stage.Directions[0].Dir.X, 5);
