@@ -10,7 +10,7 @@ namespace Gearfist.Game.Content;
 /// <summary>
 /// The settings card, the same in the menu and over a paused fight: a row of tabs over four pages:
 /// the two volumes; full screen, window size, frame-rate cap and v-sync; the hit feel's three sliders;
-/// and when the on-screen controls show. Choices are sliders of whole steps drawn as a row of cells,
+/// and the controls (the rebinding page, and when the on-screen controls show). Choices are sliders of whole steps drawn as a row of cells,
 /// so the arrows, the pad and a click all pick them.
 /// </summary>
 internal static class SettingsScreen
@@ -37,7 +37,7 @@ internal static class SettingsScreen
         Box(card, "Accent", Top, new Vector2(0f, -4f), new Vector2(CardSize.X, 8f), Hazard);
         Shadowed(card, "Title", "SETTINGS", Top, new Vector2(0f, -50f), new Vector2(CardSize.X - 40f, 56f), 44f, Pale);
 
-        string[] names = ["AUDIO", "DISPLAY", "HIT FEEL", "TOUCH"];
+        string[] names = ["AUDIO", "DISPLAY", "HIT FEEL", "CONTROLS"];
         var tabs = new Button?[names.Length];
         var pages = new SceneObject?[names.Length];
         for (int i = 0; i < names.Length; i++)
@@ -56,9 +56,11 @@ internal static class SettingsScreen
         var (hitStop, hitStopLabel) = SliderRow(pages[2]!, "HIT-STOP", 100f);
         var (flash, flashLabel) = SliderRow(pages[2]!, "FLASH", 20f);
         var (sparks, sparksLabel) = SliderRow(pages[2]!, "SPARKS", -60f);
-        var touch = ChoiceRow(pages[3]!, "ON SCREEN", 60f, ["AUTO", "ALWAYS", "NEVER"]);
+        var rebind = MenuKit.Button(pages[3]!, "Rebind", "KEYS AND PAD BUTTONS", Centre, new Vector2(0f, 110f), new Vector2(460f, 60f), Neon, 24f, Ink);
+        rebind.OnClick += () => ControlsPage.Open(rebind.Host!);
+        var touch = ChoiceRow(pages[3]!, "ON SCREEN", 10f, ["AUTO", "ALWAYS", "NEVER"]);
         Label(pages[3]!, "Hint", "The stick and buttons of a fight: AUTO shows them\nwhile you touch or click them, and hides them for keys and pads",
-            Centre, new Vector2(0f, -40f), new Vector2(700f, 70f), 20f, Muted, bold: false);
+            Centre, new Vector2(0f, -80f), new Vector2(700f, 70f), 20f, Muted, bold: false);
 
         var menuScreen = screen.GetComponent<MenuScreen>()!;
         screen.AddComponent(new SettingsPages { Tabs = tabs, Pages = pages, TabColor = Steel, ShownTabColor = Flame, Screen = menuScreen });

@@ -16,9 +16,6 @@ public static class DisplayPrefs
     public const string FpsCapKey = "displayFpsCap";
     public const string VsyncKey = "displayVsync";
 
-    /// <summary>int: how the fight's on-screen controls show: 0 while touch or the mouse is used, 1 always, 2 never.</summary>
-    public const string TouchControlsKey = "touchControls";
-
     /// <summary>What a fresh installation opens with: the game's own window size and rate.</summary>
     public static readonly DisplayMode Default = new(false, 1280, 720, 60, false);
 

@@ -39,6 +39,13 @@ public sealed partial class GameMangaer
         Settingspanel?.SetActive(true);
     }
 
+    /// <summary>The pause panel's controls button: the rebinding page over the pause panel, which it returns to.</summary>
+    public void pausecontrols()
+    {
+        GlobalAudioPlayer.PlaySFX(CueNames.ButtonClick);
+        ControlsPage.Open(GameHost);
+    }
+
     /// <summary>Back from the settings pages to the pause panel.</summary>
     public void closesettings()
     {

@@ -12,7 +12,7 @@ namespace Gearfist.Game.Flow;
 /// three sliders (hit-stop, flash, sparks) work the same way; the fight reads them as it starts.
 /// The display choices (full screen, window size, frame-rate cap, v-sync) are sliders of whole steps
 /// over the scene's lists: a change is saved and applied to the window at once. The on-screen
-/// controls choice is saved for the fight's controls to read.
+/// controls choice goes through <see cref="TouchControlsSetting"/>.
 /// </summary>
 public sealed class SettingMananger : Behaviour
 {
@@ -57,7 +57,7 @@ public sealed class SettingMananger : Behaviour
         FlashSlider?.SetValueWithoutNotify(prefs.GetFloat(HitFeel.FlashKey, HitFeel.Default));
         SparksSlider?.SetValueWithoutNotify(prefs.GetFloat(HitFeel.SparksKey, HitFeel.Default));
         ShowDisplay(DisplayPrefs.Read(prefs));
-        TouchChoice?.SetValueWithoutNotify(prefs.GetInt(DisplayPrefs.TouchControlsKey, 0));
+        TouchChoice?.SetValueWithoutNotify((int)TouchControlsSetting.Get(prefs));
         Apply();
         if (MusicSlider != null) MusicSlider.OnValueChanged += _ => SetMusicLevel();
         if (SfxSlider != null) SfxSlider.OnValueChanged += _ => SetSfxLevel();
@@ -96,9 +96,8 @@ public sealed class SettingMananger : Behaviour
 
     public void SetTouchControls()
     {
-        if (TouchChoice == null) return;
-        GameHost.Prefs.SetInt(DisplayPrefs.TouchControlsKey, (int)TouchChoice.Value);
-        GameHost.Prefs.Flush();
+        // Through the setting, so controls already on screen follow the choice at once.
+        if (TouchChoice != null) TouchControlsSetting.Set(GameHost.Prefs, (TouchControlsMode)(int)TouchChoice.Value);
     }
 
     void ShowDisplay(DisplayMode mode)

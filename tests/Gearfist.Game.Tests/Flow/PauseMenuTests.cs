@@ -31,23 +31,23 @@ public sealed class PauseMenuTests
     /// <summary>Moves the focus down the pause menu to <paramref name="button"/> and presses it.</summary>
     void Choose(string button)
     {
-        for (int i = 0; i < 4 && Focused != button; i++) Tap(Key.Down);
+        for (int i = 0; i < 5 && Focused != button; i++) Tap(Key.Down);
         Assert.Equal(button, Focused);
         Tap(Key.Enter);
     }
 
     [Fact]
-    public void The_menu_offers_four_buttons_top_to_bottom_and_time_stands_still_under_it()
+    public void The_menu_offers_five_buttons_top_to_bottom_and_time_stands_still_under_it()
     {
         float frozen = rig.Host.Clock.Time;
         var seen = new List<string?> { Focused };
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 4; i++)
         {
             Tap(Key.Down);
             seen.Add(Focused);
         }
 
-        Assert.Equal(["Resume", "Restart", "Settings", "Home"], seen);
+        Assert.Equal(["Resume", "Restart", "Settings", "Controls", "Home"], seen);
         Assert.True(rig.Level.Pausepanel!.ActiveSelf);
         Assert.Equal((0f, frozen), (rig.Host.Clock.TimeScale, rig.Host.Clock.Time));
     }
@@ -107,6 +107,21 @@ public sealed class PauseMenuTests
         Tap(Key.Escape);
         Assert.False(rig.Level.Pausepanel.ActiveSelf);
         Assert.Equal(1f, rig.Host.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Controls_opens_the_rebinding_page_over_the_pause_menu_and_Esc_comes_back_to_it()
+    {
+        Choose("Controls");
+        Assert.NotNull(rig.Host.Find(ControlsPage.Name));
+        Assert.Equal(0f, rig.Host.Clock.TimeScale);
+
+        Tap(Key.Escape);
+        rig.Backend.Run(1);
+        Assert.Null(rig.Host.Find(ControlsPage.Name));
+        Assert.True(rig.Level.Pausepanel!.ActiveSelf);
+        Assert.Equal("Controls", Focused);
+        Assert.Equal(0f, rig.Host.Clock.TimeScale);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 
@@ -25,16 +26,16 @@ public sealed class SettingsPagesTests
     [Fact]
     public void Each_tab_shows_its_page_alone_and_the_screen_reopens_on_it()
     {
-        string[] pages = ["AUDIO Page", "DISPLAY Page", "HIT FEEL Page", "TOUCH Page"];
+        string[] pages = ["AUDIO Page", "DISPLAY Page", "HIT FEEL Page", "CONTROLS Page"];
         bool Shown(string page) => rig.Find("Settings").Transform.Find("Card")!.Find(page)!.SceneObject.ActiveSelf;
         Assert.Equal([true, false, false, false], pages.Select(Shown));
 
-        rig.Press("TOUCH Tab");
+        rig.Press("CONTROLS Tab");
         Assert.Equal([false, false, false, true], pages.Select(Shown));
 
         rig.Press("Back", "Settings");
         Assert.Equal([false, false, false, true], pages.Select(Shown));
-        Assert.Equal("TOUCH Tab", rig.Host.UI.Focused?.Name);
+        Assert.Equal("CONTROLS Tab", rig.Host.UI.Focused?.Name);
     }
 
     [Fact]
@@ -68,6 +69,33 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
+    public void The_controls_page_opens_over_the_settings_and_closes_back_onto_its_button()
+    {
+        rig.Press("CONTROLS Tab");
+        Tap(Key.Down);
+        Assert.Equal("Rebind", rig.Host.UI.Focused?.Name);
+        Tap(Key.Enter);
+        Assert.True(rig.Find(ControlsPage.Name).ActiveSelf);
+
+        Tap(Key.Escape);
+        Assert.Throws<InvalidOperationException>(() => rig.Find(ControlsPage.Name));
+        Assert.True(rig.Find("Settings").ActiveSelf);
+        Assert.Equal("Rebind", rig.Host.UI.Focused?.Name);
+    }
+
+    [Fact]
+    public void The_on_screen_choice_tells_the_controls_already_showing()
+    {
+        var heard = new List<TouchControlsMode>();
+        TouchControlsSetting.Changed += heard.Add;
+        rig.Press("CONTROLS Tab");
+
+        Slider("ON SCREEN Choice").Value = 2f;
+
+        Assert.Equal([TouchControlsMode.Never], heard);
+    }
+
+    [Fact]
     public void A_size_picked_after_full_screen_was_switched_by_key_keeps_the_full_screen()
     {
         rig.Press("DISPLAY Tab");
@@ -88,7 +116,7 @@ public sealed class SettingsPagesTests
     [InlineData("DISPLAY Tab", "FRAME CAP Choice", 2f, DisplayPrefs.FpsCapKey, 120)]
     [InlineData("DISPLAY Tab", "V-SYNC Choice", 1f, DisplayPrefs.VsyncKey, 1)]
     [InlineData("HIT FEEL Tab", "FLASH Slider", 0.4f, HitFeel.FlashKey, 0.4f)]
-    [InlineData("TOUCH Tab", "ON SCREEN Choice", 2f, DisplayPrefs.TouchControlsKey, 2)]
+    [InlineData("CONTROLS Tab", "ON SCREEN Choice", 2f, TouchControlsSetting.Key, 2)]
     public void Every_page_saves_its_value_under_its_own_key_and_shows_it_again_at_the_next_start(
         string tab, string row, float value, string key, object stored)
     {

@@ -131,18 +131,20 @@ public static class FightPanels
         return panel;
     }
 
-    /// <summary>The pause panel: resume, restart, the settings pages and home, one above the other.</summary>
+    /// <summary>The pause panel: resume, restart, the settings pages, the controls and home, one above the other.</summary>
     static SceneObject Pause(SceneObject canvas, GameMangaer level, out MenuScreen screen)
     {
-        var panel = Panel(canvas, "Pause Panel", "PAUSED", new Vector2(460f, 440f), Neon, out var card);
-        var size = new Vector2(300f, 60f);
-        var resume = Button(card, "Resume", "RESUME", Centre, new Vector2(0f, 80f), size, Go);
+        var panel = Panel(canvas, "Pause Panel", "PAUSED", new Vector2(460f, 500f), Neon, out var card);
+        var size = new Vector2(300f, 56f);
+        var resume = Button(card, "Resume", "RESUME", Centre, new Vector2(0f, 105f), size, Go);
         resume.OnClick += level.resume;
-        var restart = Button(card, "Restart", "RESTART", Centre, new Vector2(0f, 3f), size, Retry);
+        var restart = Button(card, "Restart", "RESTART", Centre, new Vector2(0f, 33f), size, Retry);
         restart.OnClick += level.onrestart;
-        var settings = Button(card, "Settings", "SETTINGS", Centre, new Vector2(0f, -74f), size, Steel);
+        var settings = Button(card, "Settings", "SETTINGS", Centre, new Vector2(0f, -39f), size, Steel);
         settings.OnClick += level.pausesettings;
-        var home = Button(card, "Home", "HOME", Centre, new Vector2(0f, -151f), size, Home);
+        var controls = Button(card, "Controls", "CONTROLS", Centre, new Vector2(0f, -111f), size, Steel);
+        controls.OnClick += level.pausecontrols;
+        var home = Button(card, "Home", "HOME", Centre, new Vector2(0f, -183f), size, Home);
         home.OnClick += level.Homerefpausenandfail;
         level.Pausepanel = panel;
         screen = panel.AddComponent(new MenuScreen { FirstButton = resume, BackButton = resume, StartButton = resume });

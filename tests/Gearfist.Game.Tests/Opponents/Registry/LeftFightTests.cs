@@ -42,9 +42,9 @@ public sealed class LeftFightTests
         during?.Invoke();
         var fight = new WeakReference(rig.Host.ActiveScene);
 
-        // Home is the pause menu's last button, three below resume.
+        // Home is the pause menu's last button, four below resume.
         Tap(Key.Escape);
-        for (int i = 0; i < 3; i++) Tap(Key.Down);
+        for (int i = 0; i < 4; i++) Tap(Key.Down);
         Tap(Key.Enter);
         rig.Backend.Run(2);
         Assert.Equal(MenuScene.SceneName, rig.SceneName);
