@@ -134,17 +134,19 @@ public static class FightPanels
     /// <summary>The pause panel: resume, restart, the settings pages, the controls and home, one above the other.</summary>
     static SceneObject Pause(SceneObject canvas, GameMangaer level, out MenuScreen screen)
     {
-        var panel = Panel(canvas, "Pause Panel", "PAUSED", new Vector2(460f, 500f), Neon, out var card);
-        var size = new Vector2(300f, 56f);
-        var resume = Button(card, "Resume", "RESUME", Centre, new Vector2(0f, 105f), size, Go);
+        var panel = Panel(canvas, "Pause Panel", "PAUSED", new Vector2(460f, 470f), Neon, out var card);
+        // A little low, so the card leaves the progress bar along the top in view.
+        card.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, -25f);
+        var size = new Vector2(300f, 54f);
+        var resume = Button(card, "Resume", "RESUME", Centre, new Vector2(0f, 110f), size, Go);
         resume.OnClick += level.resume;
-        var restart = Button(card, "Restart", "RESTART", Centre, new Vector2(0f, 33f), size, Retry);
+        var restart = Button(card, "Restart", "RESTART", Centre, new Vector2(0f, 40f), size, Retry);
         restart.OnClick += level.onrestart;
-        var settings = Button(card, "Settings", "SETTINGS", Centre, new Vector2(0f, -39f), size, Steel);
+        var settings = Button(card, "Settings", "SETTINGS", Centre, new Vector2(0f, -30f), size, Steel);
         settings.OnClick += level.pausesettings;
-        var controls = Button(card, "Controls", "CONTROLS", Centre, new Vector2(0f, -111f), size, Steel);
+        var controls = Button(card, "Controls", "CONTROLS", Centre, new Vector2(0f, -100f), size, Steel);
         controls.OnClick += level.pausecontrols;
-        var home = Button(card, "Home", "HOME", Centre, new Vector2(0f, -183f), size, Home);
+        var home = Button(card, "Home", "HOME", Centre, new Vector2(0f, -170f), size, Home);
         home.OnClick += level.Homerefpausenandfail;
         level.Pausepanel = panel;
         screen = panel.AddComponent(new MenuScreen { FirstButton = resume, BackButton = resume, StartButton = resume });
