@@ -62,12 +62,14 @@ internal static class Program
         // Ctrl+C and a polite kill end the loop, so the window closes and the save is flushed as on a normal quit.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
-        using var window = new RaylibWindow();
+        // The player's display choices from the last run: full screen, window size, frame-rate cap, v-sync.
+        // The window opens at the saved size, so it does not jump from the default one.
+        var display = DisplayPrefs.Read(prefs);
+        using var window = new RaylibWindow(width: display.Width, height: display.Height);
         host.InputSource = window;
         host.Graphics = window;
         host.Display = window;
-        // The player's display choices from the last run: full screen, window size, frame-rate cap, v-sync.
-        window.Apply(DisplayPrefs.Read(prefs));
+        window.Apply(display);
         host.UI.TextMeasure = window.TextMeasure;
         // After the window, so raylib's log level is already set; without a sound card it runs silent.
         host.Audio.Output = new RaylibAudioOutput();
