@@ -89,10 +89,12 @@ internal static class Program
             }
             else if (options.Fight != null)
             {
-                host.Prefs.SetInt(SavedKeys.ModetoPlay, 0);
-                (Beltselection.beltNum, levelselection.levelNumber) = FightShowcase.LevelOf(FightShowcase.Names[options.Fight]);
+                var moment = FightShowcase.Names[options.Fight];
+                host.Prefs.SetInt(SavedKeys.ModetoPlay, FightShowcase.ModeOf(moment));
+                (Beltselection.beltNum, levelselection.levelNumber) = FightShowcase.LevelOf(moment);
+                MonsterMode.DeslevelNumber = FightShowcase.MonsterLevel;
                 host.LoadSceneNow(LevelLaunch.GameSceneName);
-                host.CreateObject("Showcase").AddComponent(new FightShowcase { moment = FightShowcase.Names[options.Fight] });
+                host.CreateObject("Showcase").AddComponent(new FightShowcase { moment = moment });
             }
             else if (options.MenuScreen != null)
             {
@@ -123,7 +125,7 @@ internal static class Program
         bool showcase = moment != null;
         int screenshotFrame = options.ScreenshotPath == null || showcase ? -1 : Math.Min(ScreenshotFrame, frameLimit);
         bool fullScreen = window.IsFullScreen;
-        for (int frame = 1; frame <= frameLimit && !quitSignalled && !window.CloseRequested; frame++)
+        for (int frame = 1; frame <= frameLimit && !quitSignalled && !host.QuitRequested && !window.CloseRequested; frame++)
         {
             if (moment is { frozen: true } && options.ScreenshotPath != null && screenshotFrame < 0) screenshotFrame = frame + 1;
             if (frame == screenshotFrame) window.RequestScreenshot(options.ScreenshotPath!);

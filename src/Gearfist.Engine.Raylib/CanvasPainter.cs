@@ -17,8 +17,10 @@ namespace Gearfist.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class CanvasPainter(CanvasFonts fonts) : IDisposable
 {
-    const float FocusThickness = 3f;
-    static readonly RlColor FocusColor = new(255, 214, 64, 255);
+    const float FocusThickness = 4f;
+    const float FocusShadowThickness = 2f;
+    static readonly RlColor FocusColor = new(255, 240, 170, 255);
+    static readonly RlColor FocusShadow = new(8, 8, 14, 255);
     readonly Vector2[] outline = new Vector2[RadialFill.MaxPoints];
     readonly PictureTextures pictures = new();
 
@@ -146,20 +148,31 @@ internal sealed unsafe class CanvasPainter(CanvasFonts fonts) : IDisposable
         }
     }
 
-    /// <summary>A frame round the rectangle, as four bars straddling its edges, turned with it.</summary>
+    /// <summary>
+    /// A bright frame round the rectangle between two dark ones, turned with it: the inner dark band
+    /// parts it from a card of the same colour (the yellow Adventure card), the outer one from light scenery.
+    /// </summary>
     static void DrawFocus(in CanvasCommand command)
     {
         var r = command.Rect;
-        const float half = FocusThickness * 0.5f;
-        // Bars rather than raylib's lines: lines are triangles without the canvas's texture, which would split its one draw.
-        Bar(command, r.X - half, r.Y - half, r.Width + FocusThickness, FocusThickness);
-        Bar(command, r.X - half, r.YMax - half, r.Width + FocusThickness, FocusThickness);
-        Bar(command, r.X - half, r.Y + half, FocusThickness, r.Height - FocusThickness);
-        Bar(command, r.XMax - half, r.Y + half, FocusThickness, r.Height - FocusThickness);
+        Frame(command, r, 0f, FocusShadow, FocusShadowThickness);
+        Frame(command, r, FocusShadowThickness, FocusColor, FocusShadowThickness + FocusThickness);
+        Frame(command, r, FocusShadowThickness + FocusThickness, FocusShadow, 2f * FocusShadowThickness + FocusThickness);
     }
 
-    static void Bar(in CanvasCommand command, float x, float y, float width, float height) =>
-        RL.DrawRectanglePro(new Rectangle(command.Pivot.X, command.Pivot.Y, width, height), command.Pivot - new Vector2(x, y), command.Rotation, FocusColor);
+    // A band from `from` to `to` pixels outside the rectangle, as four bars: raylib's lines are
+    // triangles without the canvas's texture, which would split its one draw.
+    static void Frame(in CanvasCommand command, Rect r, float from, RlColor color, float to)
+    {
+        float band = to - from;
+        Bar(command, r.X - to, r.Y - to, r.Width + 2f * to, band, color);
+        Bar(command, r.X - to, r.YMax + from, r.Width + 2f * to, band, color);
+        Bar(command, r.X - to, r.Y - from, band, r.Height + 2f * from, color);
+        Bar(command, r.XMax + from, r.Y - from, band, r.Height + 2f * from, color);
+    }
+
+    static void Bar(in CanvasCommand command, float x, float y, float width, float height, RlColor color) =>
+        RL.DrawRectanglePro(new Rectangle(command.Pivot.X, command.Pivot.Y, width, height), command.Pivot - new Vector2(x, y), command.Rotation, color);
 
     /// <summary>The point turned clockwise on screen about the command's pivot by its rotation.</summary>
     static Vector2 Turn(Vector2 point, in CanvasCommand command)

@@ -96,6 +96,12 @@ public sealed class GameHost
     /// <summary>Raised after a new scene has loaded and its objects have woken.</summary>
     public event Action<GameScene>? SceneLoaded;
 
+    /// <summary>
+    /// True once the game has asked to quit (<see cref="Quit"/>): the app ends its frame loop after
+    /// the frame in progress and closes the window. A headless host just stops being asked for frames.
+    /// </summary>
+    public bool QuitRequested { get; private set; }
+
     /// <summary>Physics steps run in the last frame, for tests and the bench.</summary>
     public int LastFramePhysicsSteps { get; private set; }
 
@@ -277,6 +283,8 @@ public sealed class GameHost
         foreach (var root in old.roots.ToArray()) DestroyTree(root);
         old.roots.Clear();
         old.IsLoaded = false;
+        // A remembered button would keep the whole left scene alive.
+        UI.LastPressed = null;
         // Delayed removals of the left scene's objects would keep that whole scene until they fell due.
         for (int i = timedDestroys.Count - 1; i >= 0; i--)
             if (!timedDestroys[i].Target.IsAlive) timedDestroys.RemoveAt(i);
@@ -284,6 +292,13 @@ public sealed class GameHost
         scene.IsLoaded = true;
         foreach (var root in scene.roots.ToArray()) root.RefreshActivity();
         SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>Asks the app to close: the preference store flushes now, so nothing waits on the window closing.</summary>
+    public void Quit()
+    {
+        Prefs.Flush();
+        QuitRequested = true;
     }
 
     // ---- the frame ----

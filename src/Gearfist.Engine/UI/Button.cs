@@ -15,6 +15,7 @@ public class Button : Selectable
     public void Click()
     {
         if (!IsInteractable) return;
+        if (Host != null) Host.UI.LastPressed = this;
         try
         {
             OnClick?.Invoke();

@@ -18,6 +18,13 @@ public sealed class Canvas : Behaviour
     public float MatchWidthOrHeight = 0.5f;
     public int SortOrder;
 
+    /// <summary>
+    /// The least size in canvas units the window must show: where the blended scale would leave
+    /// less width or height than this (a portrait window, a very wide one), the scale shrinks so it
+    /// fits. Zero on an axis leaves that axis free.
+    /// </summary>
+    public Vector2 MinimumSize;
+
     internal int enableSerial;
 
     /// <summary>Window pixels per canvas unit, from the last layout pass.</summary>
@@ -39,6 +46,8 @@ public sealed class Canvas : Behaviour
     internal Placement Place(Vector2 screen)
     {
         float scale = ComputeScaleFactor(screen, ReferenceResolution, MatchWidthOrHeight);
+        if (MinimumSize.X > 0f) scale = MathF.Min(scale, screen.X / MinimumSize.X);
+        if (MinimumSize.Y > 0f) scale = MathF.Min(scale, screen.Y / MinimumSize.Y);
         ScaleFactor = scale;
         Size = scale > 0f ? screen / scale : Vector2.Zero;
         // The canvas's own pivot is the bottom left corner of the window.

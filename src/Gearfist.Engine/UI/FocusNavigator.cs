@@ -7,6 +7,9 @@ namespace Gearfist.Engine.UI;
 /// <summary>
 /// Keyboard and pad focus: arrows, WASD, the d-pads and the left sticks move it to the nearest
 /// widget in that direction; Enter, Space or pad A submit it; Esc or pad B ask to go back, saying which.
+/// A focused widget that goes away (hidden, locked or covered) hands the focus to the visible widget
+/// nearest to where it was, so a keyboard player is never left without one; only a pointer press
+/// clears it.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -21,20 +24,25 @@ internal sealed class FocusNavigator
         this.back = back;
     }
 
+    Vector2 lastCentre;
+
     public Selectable? Focused { get; set; }
 
     public void Navigate(InputState input)
     {
         // Covered by a dialog counts as gone, or Enter would press a button the player cannot see.
-        if (Focused != null && (!CanFocus(Focused) || !Reachable(Focused))) Focused = null;
+        bool fellOver = Focused != null && (!CanFocus(Focused) || !Reachable(Focused));
+        if (fellOver) Focused = Closest(lastCentre);
         var direction = ReadDirection(input);
         if (direction != MoveDirection.None)
         {
             if (Focused == null) Focused = First();
             else if (!Focused.Move(direction)) Focused = Nearest(Focused, direction) ?? Focused;
         }
-        if (Focused != null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A)))
+        // Enter meant for the widget that went away must not press the one that took its place.
+        if (Focused != null && !fellOver && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A)))
             Focused.Submit();
+        if (Focused != null) lastCentre = Focused.placement.ScreenCenter;
         if (input.GetKeyDown(Key.Escape)) back(false);
         else if (input.GetGamepadButtonDown(GamepadButton.B)) back(true);
     }
@@ -54,6 +62,23 @@ internal sealed class FocusNavigator
         foreach (var candidate in layout.Selectables)
             if (CanFocus(candidate) && Reachable(candidate)) return candidate;
         return null;
+    }
+
+    Selectable? Closest(Vector2 point)
+    {
+        Selectable? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var candidate in layout.Selectables)
+        {
+            if (!CanFocus(candidate) || !Reachable(candidate)) continue;
+            float distance = Vector2.DistanceSquared(candidate.placement.ScreenCenter, point);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = candidate;
+            }
+        }
+        return best;
     }
 
     Selectable? Nearest(Selectable from, MoveDirection direction)

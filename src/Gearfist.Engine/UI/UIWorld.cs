@@ -43,6 +43,9 @@ public sealed class UIWorld
     /// </summary>
     public Selectable? Focused => navigator.Focused;
 
+    /// <summary>The button clicked last, by the pointer, a key or code: menus remember where the player left them.</summary>
+    public Button? LastPressed { get; internal set; }
+
     /// <summary>Raised when Esc or pad B goes down: menus go back, a fight pauses. Runs before any <c>Update</c>.</summary>
     public event Action? Back;
 

@@ -92,7 +92,9 @@ public static class FightControls
 
     static FightInterface FillInterface(SceneObject root)
     {
-        root.AddComponent(new Canvas());
+        // The two bars and the pause button between them need this much width: narrower windows
+        // (4:3, portrait) shrink the whole display rather than run them into one another.
+        root.AddComponent(new Canvas { MinimumSize = new Vector2(1240f, 0f) });
         var hud = Fill(root, HudScreen);
         var player = HealthBar(hud, "Player Bar", left: true);
         var opponent = HealthBar(hud, "Opponent Bar", left: false);

@@ -21,7 +21,8 @@ internal sealed class MenuBuild
         var root = scene.CreateObject("Menu");
         Menu = root.AddComponent<MainMangaer>();
         Canvas = scene.CreateObject("Canvas");
-        Canvas.AddComponent<Canvas>();
+        // Every screen fits from portrait to 21:9: the widest row of cards and the title column need this much.
+        Canvas.AddComponent(new Canvas { MinimumSize = new Vector2(1200f, 640f) });
     }
 
     public GameScene Scene { get; }

@@ -19,7 +19,7 @@ public static class MenuLevelTexts
 
     /// <summary>
     /// What the level holds: "2 WAVES · 4 ROBOTS", and on a second line its coins and clock, its
-    /// captive and its warlords, when it has them.
+    /// captive, its warlords and its giants, when it has them.
     /// </summary>
     public static string Facts(LevelPlan plan)
     {
@@ -30,6 +30,8 @@ public static class MenuLevelTexts
         if (plan.Rescue) extra.Add("A CAPTIVE");
         int bosses = plan.Waves.Sum(w => w.Count(k => k == OpponentKind.Boss));
         if (bosses > 0) extra.Add(Count(bosses, Word(OpponentKind.Boss)));
+        int giants = plan.Waves.Sum(w => w.Count(k => OpponentPrototypes.GiantSize(k) > 0));
+        if (giants > 0) extra.Add(Count(giants, Giant));
         if (extra.Count > 0) text.Append('\n').AppendJoin(" · ", extra);
         return text.ToString();
     }
@@ -37,7 +39,7 @@ public static class MenuLevelTexts
     /// <summary>Who a ladder of levels fields, in the order they first come: "Strikers and bruisers".</summary>
     public static string Crews(IReadOnlyList<LevelPlan> plans)
     {
-        var kinds = plans.SelectMany(p => p.Waves).SelectMany(w => w).Distinct().Select(k => Word(k).ToLowerInvariant() + "s").ToList();
+        var kinds = plans.SelectMany(p => p.Waves).SelectMany(w => w).Select(k => Word(k).ToLowerInvariant() + "s").Distinct().ToList();
         string list = kinds.Count == 1 ? kinds[0] : string.Join(", ", kinds.Take(kinds.Count - 1)) + " and " + kinds[^1];
         return char.ToUpperInvariant(list[0]) + list[1..];
     }
@@ -53,14 +55,17 @@ public static class MenuLevelTexts
     /// <summary>"no clock" when no level of the ladder runs one.</summary>
     public static string Clock(IReadOnlyList<LevelPlan> plans) => plans.Any(p => p.Time > 0f) ? "some against the clock" : "no clock";
 
-    /// <summary>The name a kind of opponent goes by, as its prototype is named.</summary>
+    /// <summary>The name a kind of opponent goes by, as its prototype is named; the Monster levels' giants of every size go by one.</summary>
     public static string Word(OpponentKind kind) => kind switch
     {
         OpponentKind.Quick => "STRIKER",
         OpponentKind.Heavy => "BRUISER",
         OpponentKind.Ranged => "LANCER",
-        _ => "WARLORD",
+        OpponentKind.Boss => "WARLORD",
+        _ => Giant,
     };
+
+    const string Giant = "GIANT";
 
     static int Robots(LevelPlan plan) => plan.Waves.Sum(w => w.Length);
 

@@ -18,6 +18,9 @@ public static class MenuScene
     public const string SceneName = "MainMenu";
     public const int BuildIndex = 1;
 
+    /// <summary>The preference that holds the community page's address; the button shows only when it is set.</summary>
+    public const string CommunityLinkKey = "link.community";
+
     static readonly string[] BeltPlaces = ["STREET", "DOCKS", "FOUNDRY"];
     static readonly Color[] BeltStraps = [new(0.85f, 0.62f, 0.08f), new(0.72f, 0.1f, 0.08f), new(0.1f, 0.1f, 0.12f)];
 
@@ -89,6 +92,7 @@ public static class MenuScene
         menu.Pricetext.SceneObject.AddComponent(new CurrencyUi { _coinsText = menu.Pricetext });
         MenuBuild.Go(doors.Settings, home, MenuPanels.Settings(ui, home));
         MenuPanels.Loading(ui);
+        MenuScreens.QuitQuestion(ui, doors.Quit);
 
         menu.panels = [daily, fighter, modes, weapons, fighterBar, opponent, opponentCard];
         menu.SearchingOpponentPanel = search;

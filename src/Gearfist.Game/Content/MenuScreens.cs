@@ -14,27 +14,30 @@ internal static class MenuScreens
 {
     static readonly Vector2 Left = new(0f, 0.5f);
 
-    const string CommunityUrl = "https://gearfist.example/community";
-
-    /// <summary>The title, the way into the fights and the garage's other rooms down the left, the robot on the right.</summary>
+    /// <summary>
+    /// The title, the way into the fights and the garage's other rooms down the left, the robot on
+    /// the right, and along the bottom right the community link, the settings and quitting. The column
+    /// fits the shortest canvas (21:9 leaves about 620 units of height) and the bottom row starts right
+    /// of it on the narrowest landscape one (4:3, about 1110 wide).
+    /// </summary>
     public static HomeDoors Home(MenuBuild ui)
     {
         var home = ui.Screen("Home", 0f, active: true);
         // Shade behind the title and buttons and along the floor, so they stand off the garage.
         Fade(home, 0, 640f, 0.7f);
         Fade(home, 1, 220f, 0.6f);
-        Shadowed(home, "Logo", "GEARFIST", Left, new Vector2(330f, 214f), new Vector2(600f, 120f), 112f, Hazard, drop: 6f);
-        Label(home, "Tagline", "ROBOT STREET BRAWLER", Left, new Vector2(330f, 140f), new Vector2(560f, 34f), 26f, Neon);
-        Box(home, "Tagline Bar", Left, new Vector2(330f, 114f), new Vector2(420f, 4f), Flame);
+        Shadowed(home, "Logo", "GEARFIST", Left, new Vector2(330f, 226f), new Vector2(600f, 116f), 108f, Hazard, drop: 6f);
+        Label(home, "Tagline", "ROBOT STREET BRAWLER", Left, new Vector2(330f, 150f), new Vector2(560f, 32f), 26f, Neon);
+        Box(home, "Tagline Bar", Left, new Vector2(330f, 126f), new Vector2(420f, 4f), Flame);
 
-        var play = MenuKit.Button(home, "Play", "PLAY", Left, new Vector2(250f, 30f), new Vector2(400f, 84f), Flame, 44f);
-        var fighters = MenuKit.Button(home, "Fighters", "FIGHTERS", Left, new Vector2(148f, -66f), new Vector2(196f, 64f), Steel, 24f);
-        var weapons = MenuKit.Button(home, "Weapons", "WEAPONS", Left, new Vector2(352f, -66f), new Vector2(196f, 64f), Steel, 24f);
-        var upgrades = MenuKit.Button(home, "Upgrades", "UPGRADES", Left, new Vector2(148f, -144f), new Vector2(196f, 64f), Steel, 24f);
-        var wheel = MenuKit.Button(home, "Prize Wheel", "PRIZE WHEEL", Left, new Vector2(352f, -144f), new Vector2(196f, 64f), Steel, 24f);
-        var daily = MenuKit.Button(home, "Daily Reward", "DAILY", Left, new Vector2(148f, -222f), new Vector2(196f, 64f), Steel, 24f);
-        var offers = MenuKit.Button(home, "Offers", "OFFERS", Left, new Vector2(352f, -222f), new Vector2(196f, 64f), Steel, 24f);
-        var training = MenuKit.Button(home, "Training", "TRAINING", Left, new Vector2(250f, -300f), new Vector2(400f, 64f), Steel, 24f);
+        var play = MenuKit.Button(home, "Play", "PLAY", Left, new Vector2(250f, 62f), new Vector2(400f, 80f), Flame, 44f);
+        var fighters = Door(home, "Fighters", "FIGHTERS", 0, 0);
+        var weapons = Door(home, "Weapons", "WEAPONS", 0, 1);
+        var upgrades = Door(home, "Upgrades", "UPGRADES", 1, 0);
+        var wheel = Door(home, "Prize Wheel", "PRIZE WHEEL", 1, 1);
+        var daily = Door(home, "Daily Reward", "DAILY", 2, 0);
+        var offers = Door(home, "Offers", "OFFERS", 2, 1);
+        var training = MenuKit.Button(home, "Training", "TRAINING", Left, new Vector2(250f, RowY(3)), new Vector2(400f, 58f), Steel, 24f);
         MenuBuild.First(home, play);
         play.OnClick += ui.Menu.modeselection;
         play.OnClick += () => home.SetActive(false);
@@ -42,24 +45,67 @@ internal static class MenuScreens
         fighters.OnClick += () => home.SetActive(false);
         training.OnClick += ui.Menu.btnsound;
         training.OnClick += () => ui.Menu.Host!.LoadScene(TrainingArena.SceneName);
-        var settings = MenuKit.Button(home, "Settings", "SETTINGS", new Vector2(1f, 0f), new Vector2(-140f, 62f), new Vector2(210f, 62f), Steel, 24f);
-        foreach (var button in new[] { weapons, upgrades, wheel, daily, offers, settings }) button.OnClick += ui.Menu.btnsound;
-        Link(home);
-        return new HomeDoors(home, weapons, upgrades, wheel, daily, offers, settings);
+        var corner = new Vector2(1f, 0f);
+        var quit = MenuKit.Button(home, "Quit", "QUIT", corner, new Vector2(-100f, 52f), new Vector2(160f, 58f), Steel, 24f);
+        var settings = MenuKit.Button(home, "Settings", "SETTINGS", corner, new Vector2(-289f, 52f), new Vector2(190f, 58f), Steel, 24f);
+        foreach (var button in new[] { weapons, upgrades, wheel, daily, offers, settings, quit }) button.OnClick += ui.Menu.btnsound;
+        Link(home, corner, new Vector2(-512f, 52f));
+        // Esc on the title asks before quitting, as the button does.
+        home.GetComponent<MenuScreen>()!.BackButton = quit;
+        return new HomeDoors(home, weapons, upgrades, wheel, daily, offers, settings, quit);
     }
 
-    /// <summary>The title screen and its buttons into the rooms that are made after it.</summary>
-    public sealed record HomeDoors(SceneObject Home, Button Weapons, Button Upgrades, Button Wheel, Button Daily, Button Offers, Button Settings);
+    /// <summary>The middle of door row <paramref name="row"/>: three rows of two under PLAY, TRAINING the fourth.</summary>
+    static float RowY(int row) => -22f - 68f * row;
 
-    /// <summary>The community link in the corner, its icon a speech bubble.</summary>
-    static void Link(SceneObject home)
+    static Button Door(SceneObject home, string name, string caption, int row, int column) =>
+        MenuKit.Button(home, name, caption, Left, new Vector2(148f + 204f * column, RowY(row)), new Vector2(196f, 58f), Steel, 24f);
+
+    /// <summary>The title screen and its buttons into the rooms that are made after it.</summary>
+    public sealed record HomeDoors(SceneObject Home, Button Weapons, Button Upgrades, Button Wheel, Button Daily, Button Offers, Button Settings, Button Quit);
+
+    /// <summary>
+    /// The question before quitting, over the title screen: NO has the focus and is what Esc presses,
+    /// so a second Esc never quits by accident; YES closes the game. Made last, so it draws over the rest.
+    /// </summary>
+    public static SceneObject QuitQuestion(MenuBuild ui, Button quit)
     {
-        var node = Node(home, "Community", new Vector2(0f, 0f), new Vector2(150f, 62f), new Vector2(230f, 62f));
+        var screen = ui.Screen("Quit Question", 0.72f);
+        var size = new Vector2(560f, 260f);
+        Box(screen, "Card Shadow", Centre, new Vector2(0f, -10f), size, new Color(0f, 0f, 0f, 0.6f));
+        var card = Node(screen, "Card", Centre, Vector2.Zero, size);
+        card.AddComponent(new Image { Color = Ink, RaycastTarget = false });
+        Box(card, "Accent", Top, new Vector2(0f, -4f), new Vector2(size.X, 8f), Flame);
+        Shadowed(card, "Title", "QUIT GEARFIST?", Top, new Vector2(0f, -72f), new Vector2(size.X - 40f, 60f), 46f, Pale);
+        var yes = MenuKit.Button(card, "Yes", "YES", Bottom, new Vector2(-120f, 64f), new Vector2(200f, 64f), Flame, 30f);
+        var no = MenuKit.Button(card, "No", "NO", Bottom, new Vector2(120f, 64f), new Vector2(200f, 64f), Steel, 30f);
+        yes.OnClick += ui.Menu.btnsound;
+        yes.OnClick += () => ui.Menu.Host!.Quit();
+        no.OnClick += ui.Menu.backbtn;
+        MenuBuild.Go(quit, null, screen);
+        MenuBuild.Go(no, screen, null);
+        var question = screen.GetComponent<MenuScreen>()!;
+        question.FirstButton = no;
+        question.BackButton = no;
+        // The title stays open under the question, so NO hands the focus back by hand.
+        Selectable? before = null;
+        quit.OnClick += () => before = ui.Menu.Host!.UI.Focused ?? quit;
+        no.OnClick += () =>
+        {
+            if (ui.Menu.Host!.UI.Focused != null) ui.Menu.Host.UI.Focus(before);
+        };
+        return screen;
+    }
+
+    /// <summary>The community link, its icon a speech bubble; shown only once its address is set.</summary>
+    static void Link(SceneObject home, Vector2 anchor, Vector2 position)
+    {
+        var node = Node(home, "Community", anchor, position, new Vector2(220f, 58f));
         node.AddComponent(new Image { Color = new Color(0.12f, 0.3f, 0.5f) });
         Lip(node, new Color(0.12f, 0.3f, 0.5f));
-        Label(node, "Caption", "COMMUNITY", Centre, new Vector2(26f, 2f), new Vector2(150f, 40f), 22f, Pale);
+        Label(node, "Caption", "COMMUNITY", Centre, new Vector2(24f, 2f), new Vector2(146f, 38f), 22f, Pale);
         Clickable(node);
-        var link = node.AddComponent(new urlscript { Urllist = new UrlScriptable { Url = CommunityUrl, icon = MenuPictures.Picture("Bubble", 0f, Bubble) } });
+        var link = node.AddComponent(new urlscript { Urllist = new UrlScriptable { SettingKey = MenuScene.CommunityLinkKey, icon = MenuPictures.Picture("Bubble", 0f, Bubble) } });
         node.GetComponent<Button>()!.OnClick += link.openurl;
     }
 

@@ -27,4 +27,15 @@ public sealed class UIFader : Behaviour
         fadeImage.Color = fadeImage.Color.WithAlpha(1f);
         tweens.Fade(fadeImage, 0f, duration).SetDelay(delay).SetUnscaled().SetEase(Ease.Linear).OnComplete(hide!);
     }
+
+    /// <summary>Clears the screen at once, then covers it over <paramref name="duration"/> seconds after <paramref name="delay"/>, and stays covered.</summary>
+    public void FadeOut(float duration, float delay)
+    {
+        if (fadeImage == null) return;
+        SceneObject.SetActive(true);
+        var tweens = GameHost.Tweens;
+        tweens.Kill(fadeImage);
+        fadeImage.Color = fadeImage.Color.WithAlpha(0f);
+        tweens.Fade(fadeImage, 1f, duration).SetDelay(delay).SetUnscaled().SetEase(Ease.Linear);
+    }
 }

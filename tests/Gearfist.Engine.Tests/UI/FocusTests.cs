@@ -73,23 +73,41 @@ public class FocusTests
         rig.Key(Key.Left);
         Assert.Equal("r0c1", rig.Host.UI.Focused!.Name);
 
-        // A dialog over the grid takes the focus from what it covers; only its own button can have it.
+        // A dialog over the grid takes the focus from what it covers: its own button, the only one left, gets it.
         var backdrop = rig.Panel("Backdrop", new Vector2(640, 360), new Vector2(1280, 720));
         var ok = rig.Widget<Button>("Ok", new Vector2(640, 600), new Vector2(100, 60), backdrop.SceneObject);
+        int oks = 0;
+        ok.OnClick += () => oks++;
         rig.Key(Key.Enter);
-        Assert.Null(rig.Host.UI.Focused);
-        Assert.Empty(clicks);
-        rig.Key(Key.Up);
         Assert.Same(ok, rig.Host.UI.Focused);
+        Assert.Empty(clicks);
         rig.Key(Key.Left);
         Assert.Same(ok, rig.Host.UI.Focused);
 
-        // Closing the dialog drops its focus.
+        // Closing the dialog hands the focus to the grid button nearest where its button was.
+        rig.Key(Key.Enter);
         backdrop.SceneObject.SetActive(false);
         rig.Frame();
-        Assert.Null(rig.Host.UI.Focused);
+        Assert.Equal("r2c1", rig.Host.UI.Focused?.Name);
         rig.Key(Key.Enter);
-        Assert.Empty(clicks);
+        Assert.Equal(1, oks);
+        Assert.Equal(["r2c1"], clicks);
+    }
+
+    [Fact]
+    public void A_focused_button_that_hides_itself_leaves_the_focus_on_its_nearest_neighbour()
+    {
+        var (rig, grid, _) = Grid();
+        // Pressing it hides it, as an offer that is taken goes away.
+        grid[0, 1].OnClick += () => grid[0, 1].SceneObject.SetActive(false);
+        rig.Host.UI.Focus(grid[0, 1]);
+        rig.Frame();
+
+        rig.Key(Key.Enter);
+        rig.Frame();
+
+        // The row below is 150 away, its neighbours either side 200.
+        Assert.Equal("r1c1", rig.Host.UI.Focused?.Name);
     }
 
     [Fact]

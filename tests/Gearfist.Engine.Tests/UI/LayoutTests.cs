@@ -55,6 +55,22 @@ public class LayoutTests
         Near(new Rect(30 * s, 40 * s, 300 * s, 60 * s), label.ScreenRect);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1280, 720)]
+    // Portrait: the width would be 720; the scale shrinks until 1200 fit.
+    [InlineData(720, 1280, 1200, 2133.33)]
+    // 21:9: the height would be 623; it shrinks until 640 fit.
+    [InlineData(2560, 1080, 1517.04, 640)]
+    public void A_minimum_size_shrinks_the_scale_until_it_fits_the_window(float w, float h, double width, double height)
+    {
+        var rig = new UiRig(w, h);
+        rig.Canvas.MinimumSize = new Vector2(1200, 640);
+        rig.Frame();
+
+        Assert.Equal(width, rig.Canvas.Size.X, 1);
+        Assert.Equal(height, rig.Canvas.Size.Y, 1);
+    }
+
     [Fact]
     public void Turn_and_scale_carry_to_children_and_to_hit_tests()
     {

@@ -1,6 +1,7 @@
 using Gearfist.Engine.Audio;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Platform;
+using Gearfist.Engine.UI;
 using Gearfist.Game.Ads;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
@@ -143,13 +144,24 @@ public sealed class MenuControlsTests
         Tap(Key.Escape);
         Assert.False(rig.Find("Canvas").Transform.Find("Destruction Levels")!.SceneObject.ActiveSelf);
         Assert.True(rig.Find("Mode").ActiveSelf);
-        Assert.Equal("Adventure", rig.Host.UI.Focused?.Name);
+        // Back lands on the button the player left by, not the screen's first.
+        Assert.Equal("Destruction", rig.Host.UI.Focused?.Name);
         Tap(Key.Escape);
         Assert.True(rig.Find("Home").ActiveSelf);
         Assert.False(rig.Find("Canvas").Transform.Find("Mode")!.SceneObject.ActiveSelf);
-        // The title screen has nowhere to go back to.
+        Assert.Equal("Play", rig.Host.UI.Focused?.Name);
+        // Backed out of, the modes open on their first card again.
+        Tap(Key.Enter);
+        Assert.Equal("Adventure", rig.Host.UI.Focused?.Name);
+        Tap(Key.Escape);
+        // On the title screen Esc asks before quitting, and a second Esc answers no.
         Tap(Key.Escape);
         Assert.True(rig.Find("Home").ActiveSelf);
+        Assert.Equal("No", rig.Host.UI.Focused?.Name);
+        Tap(Key.Escape);
+        Assert.False(rig.Find("Canvas").Transform.Find("Quit Question")!.SceneObject.ActiveSelf);
+        Assert.Equal("Play", rig.Host.UI.Focused?.Name);
+        Assert.False(rig.Host.QuitRequested);
     }
 
     [Fact]
@@ -198,29 +210,53 @@ public sealed class MenuControlsTests
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("", false)]
-    public void Links_open_web_addresses_only(string url, bool opens)
+    public void The_menu_opens_web_addresses_only(string url, bool opens)
     {
         var opened = new List<string>();
         var rig = new MenuRig();
         rig.Host.Urls = new UrlOpener(opened.Add);
         rig.OpenMenu();
-        rig.Component<urlscript>().Urllist!.Url = url;
 
-        rig.Button("Community").Click();
         MainMangaer.instance!.AdsUrl(url);
 
-        Assert.Equal(opens ? 2 : 0, opened.Count);
+        Assert.Equal(opens ? 1 : 0, opened.Count);
     }
 
-    [Fact]
-    public void The_community_button_opens_its_page_and_shows_its_icon()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("gearfist.example/community")]
+    public void The_community_button_is_not_shown_without_a_web_address_in_its_setting(string? address)
     {
         var opened = new List<string>();
         var rig = new MenuRig();
         rig.Host.Urls = new UrlOpener(opened.Add);
+        if (address != null) rig.Prefs.SetString(MenuScene.CommunityLinkKey, address);
+        rig.OpenMenu();
+        var community = rig.Find("Home").Transform.Find("Community")!.SceneObject;
+
+        Assert.False(community.ActiveSelf);
+        // Nothing a player can reach opens anything, keys included.
+        community.GetComponent<Button>()!.Click();
+        Assert.Empty(opened);
+    }
+
+    [Theory]
+    [InlineData("https://forum.example.org/gearfist", "https://forum.example.org/gearfist")]
+    [InlineData("http://example.net/", "http://example.net/")]
+    // Shell words stay inside the one escaped argument.
+    [InlineData("https://example.net/a b; rm -rf ~", "https://example.net/a%20b;%20rm%20-rf%20~")]
+    public void With_a_web_address_set_the_community_button_shows_its_icon_and_opens_that_address_alone(string address, string argument)
+    {
+        var opened = new List<string>();
+        var rig = new MenuRig();
+        rig.Host.Urls = new UrlOpener(opened.Add);
+        rig.Prefs.SetString(MenuScene.CommunityLinkKey, address);
         rig.OpenMenu().Press("Community");
 
-        Assert.Equal(["https://gearfist.example/community"], opened);
+        Assert.Equal([argument], opened);
         Assert.Equal("Bubble", rig.Find("Community").Transform.GetChild(0).SceneObject.Name);
     }
 }

@@ -38,6 +38,7 @@ public sealed class MenuTruthTests
         { new("COINS", 10, [[Quick]]) { Bonus = true, Time = 60f, Coins = 12 }, "1 WAVE · 1 ROBOT\n12 COINS · 60 S" },
         { new("RACE", 10, [[Quick], [Boss, Boss]]) { TimeLimit = true, Time = 90f }, "2 WAVES · 3 ROBOTS\n90 S CLOCK · 2 WARLORDS" },
         { new("FREE HER", 10, [[Boss]]) { Rescue = true }, "1 WAVE · 1 ROBOT\nA CAPTIVE · 1 WARLORD" },
+        { new("GIANTS", 10, [[Ogre, Heavy], [Leviathan]]), "2 WAVES · 3 ROBOTS\n2 GIANTS" },
     };
 
     [Theory]
@@ -53,6 +54,10 @@ public sealed class MenuTruthTests
 
         LevelPlan[] timed = [new("A", 1, [[Quick, Ranged]]) { TimeLimit = true, Time = 30f }, new("B", 1, [[Heavy], [Quick]])];
         Assert.Equal("Strikers, lancers and bruisers: 2 robots a level, some against the clock", MenuLevelTexts.Ladder(timed));
+
+        // Giants of every size go by one name.
+        LevelPlan[] giants = [new("A", 1, [[Heavy], [Ogre]]), new("B", 1, [[Golem], [Leviathan]])];
+        Assert.Equal("Bruisers and giants: 2 robots a level, no clock", MenuLevelTexts.Ladder(giants));
     }
 
     /// <summary>The way to each level screen from the title screen and the plans its fights are built from.</summary>

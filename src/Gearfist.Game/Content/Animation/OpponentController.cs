@@ -24,7 +24,8 @@ public static class OpponentController
     const float ReactionShown = 0.6f;
 
     // Opponents swing slower than the fighter: the wind-up shows long enough for a player to block.
-    const float AttackSpeed = 0.75f;
+    // Giants slower still: every swing of theirs is a heavy one.
+    const float AttackSpeed = 0.75f, GiantAttackSpeed = 0.6f;
 
     static readonly (string Trigger, AnimationClip Clip)[] Attacks =
     [
@@ -36,14 +37,21 @@ public static class OpponentController
         (AttackTriggers.Kick3, KickClips.SpinningKick),
     ];
 
-    public static AnimatorController Controller { get; } = Build();
+    // The giants bring both fists down on the ground where the others throw an uppercut.
+    static readonly (string Trigger, AnimationClip Clip)[] GiantAttacks =
+        [.. Attacks.Select(a => a.Trigger == AttackTriggers.Punch3 ? (a.Trigger, GiantClips.Slam) : a)];
 
-    static AnimatorController Build()
+    public static AnimatorController Controller { get; } = Build("Opponent", Attacks, AttackSpeed);
+
+    /// <summary>The giants of the Monster levels: the same robot at a heavier pace, with a ground slam.</summary>
+    public static AnimatorController Giant { get; } = Build("Giant", GiantAttacks, GiantAttackSpeed);
+
+    static AnimatorController Build(string name, (string Trigger, AnimationClip Clip)[] attacks, float attackSpeed)
     {
-        var controller = new AnimatorController("Opponent");
+        var controller = new AnimatorController(name);
         foreach (var trigger in new[] { Idle, Defend, Hit1, Hit2, KnockDownUp, KnockDownDown, KnockDownEnd, StandUp, GroundHit, Death })
             controller.AddTrigger(trigger);
-        foreach (var (trigger, _) in Attacks) controller.AddTrigger(trigger);
+        foreach (var (trigger, _) in attacks) controller.AddTrigger(trigger);
         controller.AddFloat(MovementSpeed).AddBool(IsDead);
 
         var layer = controller.AddLayer("Base");
@@ -65,9 +73,9 @@ public static class OpponentController
         Interrupt(Reaction(layer, Hit1, ReactionClips.HeadHit, idle), Hit1, 0.05f).AllowSelf();
         Interrupt(Reaction(layer, Hit2, ReactionClips.BodyHit, idle), Hit2, 0.05f).AllowSelf();
         Interrupt(Reaction(layer, Defend, ReactionClips.BlockedHit, idle), Defend, 0.05f).AllowSelf();
-        foreach (var (trigger, clip) in Attacks)
+        foreach (var (trigger, clip) in attacks)
         {
-            var attack = layer.AddState(trigger, clip).WithSpeed(AttackSpeed);
+            var attack = layer.AddState(trigger, clip).WithSpeed(attackSpeed);
             attack.AddTransition(idle).AfterExitTime().Fade(0.12f);
             Interrupt(attack, trigger, 0.05f).AllowSelf();
         }

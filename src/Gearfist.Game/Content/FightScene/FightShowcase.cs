@@ -23,6 +23,8 @@ public sealed class FightShowcase : ShowcaseMoment
         Lanes,
         /// <summary>The fighter's mega combo landing its last blow on an opponent of the first wave.</summary>
         MegaCombo,
+        /// <summary>The last Monster level's giant, fists raised high, about to slam the ground before the fighter.</summary>
+        Monster,
     }
 
     /// <summary>The names the command line knows the moments by.</summary>
@@ -32,7 +34,14 @@ public sealed class FightShowcase : ShowcaseMoment
         ["complete"] = Moment.Complete,
         ["lanes"] = Moment.Lanes,
         ["megacombo"] = Moment.MegaCombo,
+        ["monster"] = Moment.Monster,
     };
+
+    /// <summary>The Monster level the giant's moment is played on: the last, with the biggest giant.</summary>
+    public const int MonsterLevel = 5;
+
+    /// <summary>The mode ("ModetoPlay") a moment is played in: Monster for the giant's, else Adventure.</summary>
+    public static int ModeOf(Moment moment) => moment == Moment.Monster ? 3 : 0;
 
     /// <summary>The belt and level a moment is played on: the first street, or one whose first wave is three strong.</summary>
     public static (int Belt, int Level) LevelOf(Moment moment) => moment == Moment.Lanes ? (3, 5) : (1, 1);
@@ -64,6 +73,7 @@ public sealed class FightShowcase : ShowcaseMoment
         if (moment == Moment.Wave) Wave(t);
         else if (moment == Moment.Lanes) Lanes(t);
         else if (moment == Moment.MegaCombo) MegaCombo(t);
+        else if (moment == Moment.Monster) Monster(level, waves);
         // After the interface has come up, as no player wins sooner.
         else if (t >= StartDelay) Complete(level, waves);
     }
@@ -150,16 +160,69 @@ public sealed class FightShowcase : ShowcaseMoment
 
     static float Distance(SceneObject opponent, PlayerCombat fighter) => Vector3.Distance(opponent.Transform.Position, fighter.Transform.Position);
 
+    // Seconds the camera gets to settle on the fighter put before the giant; the longest wait for its slam.
+    const float GiantSettle = 1.5f, GiantWait = 12f, SlamRaised = 0.4f;
+    float facingGiant = -1f;
+
+    /// <summary>
+    /// The waves before the last are floored as they wake; then the fighter is put a few steps from the
+    /// giant, facing it, and the picture is taken when the giant's fists are high above its head.
+    /// </summary>
+    void Monster(GameMangaer level, EnemyWaveSystem waves)
+    {
+        if (!controlsShown && GameHost.FindObjectOfType<UIManager>() is { } ui)
+        {
+            ui.ShowMenu(FightControls.HudScreen);
+            controlsShown = true;
+        }
+        // Nothing falls between the two in this picture.
+        level.usefallitem = false;
+        if (waves.currentWave < waves.EnemyWaves.Length - 1)
+        {
+            FloorWave(level, waves);
+            return;
+        }
+        var wave = waves.EnemyWaves[^1].EnemyList;
+        if (wave.Count == 0 || level.instantiatedPlayer is not { } fighter) return;
+        if (!wave[0].ActiveSelf) waves.StartNewWave();
+        var giant = wave[0];
+        if (facingGiant < 0f)
+        {
+            fighter.Transform.Position = giant.Transform.Position + new Vector3(2.6f, 0f, 0f);
+            facingGiant = Time.Time;
+            return;
+        }
+        float waited = Time.Time - facingGiant;
+        // The floored waves may still be on the registry's list: the giant is the one to engage.
+        if (giant.GetComponent<EnemyAI>() is { enemyTactic: not ENEMYTACTIC.ENGAGE }) EnemyManager.setAgressive(giant);
+        if (waited < GiantSettle || giant.GetComponent<EnemyAI>()?.animator?.animator is not { } animator) return;
+        var state = animator.GetCurrentStateInfo();
+        bool raised = state.Name == AttackTriggers.Punch3 && state.NormalizedTime >= SlamRaised;
+        if (!raised && waited < GiantWait) return;
+        // A crate dropped on the fighter goes with its warning: nothing stands between the two.
+        while (GameHost.FindObjectOfType<Fallingobject>() is { } warning) warning.SceneObject.SetActive(false);
+        // The giant stands where the on-screen buttons are: the picture keeps it clear of them.
+        GameHost.FindObjectOfType<UIManager>()?.CloseMenu(UIManager.TouchScreenControls);
+        Freeze();
+    }
+
+    /// <summary>Wakes the current wave if it sleeps and floors each of its opponents with one blow no guard stops.</summary>
+    static void FloorWave(GameMangaer level, EnemyWaveSystem waves)
+    {
+        var wave = waves.EnemyWaves[waves.currentWave].EnemyList;
+        if (wave.Count > 0 && !wave[0].ActiveSelf) waves.StartNewWave();
+        // A death takes the opponent off its wave's list at once: from the end, then.
+        for (int i = wave.Count - 1; i >= 0; i--)
+            if (i < wave.Count && wave[i].ActiveSelf && wave[i].GetComponent<HealthSystem>() is { CurrentHp: > 0f } && wave[i].GetComponent<EnemyAI>() is { } ai)
+                ai.Hit(new DamageObject(0, level.instantiatedPlayer) { damage = 100000f, DefenceOverride = true });
+    }
+
     /// <summary>Each wave is floored as it wakes, and the fighter is walked through each gate at once.</summary>
     void Complete(GameMangaer level, EnemyWaveSystem waves)
     {
         if (waves.currentWave < waves.EnemyWaves.Length)
         {
-            var wave = waves.EnemyWaves[waves.currentWave].EnemyList;
-            if (wave.Count > 0 && !wave[0].ActiveSelf) waves.StartNewWave();
-            foreach (var opponent in wave)
-                if (opponent.ActiveSelf && opponent.GetComponent<HealthSystem>() is { CurrentHp: > 0f } && opponent.GetComponent<EnemyAI>() is { } ai)
-                    ai.Hit(new DamageObject(0, level.instantiatedPlayer) { damage = 100000f, DefenceOverride = true });
+            FloorWave(level, waves);
             return;
         }
         if (level.panels.Length > 2 && level.panels[2].ActiveSelf)

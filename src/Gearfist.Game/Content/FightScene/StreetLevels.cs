@@ -42,8 +42,18 @@ public static class StreetLevels
     /// <summary>Destruction: the street's crews, one level each for now.</summary>
     public static readonly LevelPlan[] Destruction = Ladder("WRECK THE CREW ON THE BLOCK", 90, [Quick, Heavy]);
 
-    /// <summary>Monster: heavies and worse.</summary>
-    public static readonly LevelPlan[] Monster = Ladder("STOP THE MONSTER ROBOTS", 110, [Heavy, Boss]);
+    /// <summary>
+    /// Monster: a giant at the end of every level, a size bigger each level, with bruisers or a smaller
+    /// giant before it; the biggest waits at the end of the fifth.
+    /// </summary>
+    public static readonly LevelPlan[] Monster = Paced(maxAttackers: 2, swingGap: 1.2f, standUpGrace: 1.5f,
+    [
+        new("TOPPLE THE OGRE", 130, [[Heavy], [Ogre]]),
+        new("BRING DOWN THE GOLEM", 160, [[Heavy, Heavy], [Golem]]),
+        new("STOP THE BEHEMOTH AND ITS GUARD", 200, [[Ogre], [Behemoth, Heavy]]),
+        new("BREAK THE JUGGERNAUT", 240, [[Heavy, Heavy], [Golem], [Juggernaut]]),
+        new("FELL THE LEVIATHAN", 320, [[Behemoth], [Heavy, Heavy], [Leviathan]]) { SlowLastHit = true },
+    ]);
 
     /// <summary>
     /// The belt's levels with its pace: how many opponents close in at once, how far apart two of them

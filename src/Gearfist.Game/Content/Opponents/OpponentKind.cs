@@ -14,4 +14,19 @@ public enum OpponentKind
 
     /// <summary>Big, winged and tough: every blow, two strings of three each ending in a knock-down; blocks often, even mid-attack.</summary>
     Boss,
+
+    /// <summary>The smallest of the Monster levels' giants: twice a fighter's mass, slow heavy blows and a ground slam that floors.</summary>
+    Ogre,
+
+    /// <summary>A size up from the ogre: longer reach, more health, slower and harder blows.</summary>
+    Golem,
+
+    /// <summary>The middle giant.</summary>
+    Behemoth,
+
+    /// <summary>The second biggest giant.</summary>
+    Juggernaut,
+
+    /// <summary>The biggest giant of all, winged: the last Monster level's.</summary>
+    Leviathan,
 }

@@ -46,6 +46,11 @@ public static partial class OpponentPrototypes
             OpponentKind.Heavy => ("Bruiser", RobotFamily.Heavy, 0, 1.1f),
             OpponentKind.Ranged => ("Lancer", RobotFamily.Work, 0, 1f),
             OpponentKind.Boss => ("Warlord", RobotFamily.Assassin, 1, 1.25f),
+            OpponentKind.Ogre => ("Ogre", RobotFamily.Heavy, 0, GiantScale(1)),
+            OpponentKind.Golem => ("Golem", RobotFamily.Work, 0, GiantScale(2)),
+            OpponentKind.Behemoth => ("Behemoth", RobotFamily.Heavy, 0, GiantScale(3)),
+            OpponentKind.Juggernaut => ("Juggernaut", RobotFamily.Work, 0, GiantScale(4)),
+            OpponentKind.Leviathan => ("Leviathan", RobotFamily.Assassin, 1, GiantScale(5)),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
         };
         var root = new SceneObject(name) { Tag = EnemyTag, Layer = GameLayers.Enemy };
@@ -57,14 +62,19 @@ public static partial class OpponentPrototypes
         var capsule = root.AddComponent<CapsuleCollider>();
         float height = 1.8f * scale;
         (capsule.Radius, capsule.Height, capsule.Center) = (0.4f * scale, height, new Vector3(0f, height / 2f, 0f));
-        float health = kind switch { OpponentKind.Quick => 60f, OpponentKind.Heavy => 130f, OpponentKind.Ranged => 70f, _ => 320f };
+        int giant = GiantSize(kind);
+        float health = kind switch
+        {
+            OpponentKind.Quick => 60f, OpponentKind.Heavy => 130f, OpponentKind.Ranged => 70f, OpponentKind.Boss => 320f,
+            _ => GiantHealth(giant),
+        };
         root.AddComponent(new HealthSystem { MaxHp = health, CurrentHp = health });
 
         var parts = RobotBuilder.Build(root, RobotRecipe.Hostile(family) with { Wings = wings });
         var model = parts.SceneObject;
         model.Transform.LocalEulerAngles = ModelTurn;
         model.Transform.LocalScale = new Vector3(scale);
-        model.GetComponent<Animator>()!.Controller = OpponentController.Controller;
+        model.GetComponent<Animator>()!.Controller = giant > 0 ? OpponentController.Giant : OpponentController.Controller;
         var animator = model.AddComponent(new UnitAnimator { DefendEffect = DefendSparks(), DustEffectLand = LandingDust() });
 
         var ai = kind switch
@@ -72,7 +82,8 @@ public static partial class OpponentPrototypes
             OpponentKind.Quick => Quick(),
             OpponentKind.Heavy => Heavy(),
             OpponentKind.Ranged => Ranged(),
-            _ => Boss(),
+            OpponentKind.Boss => Boss(),
+            _ => Giant(giant, scale),
         };
         ai.enableAI = true;
         ai.animator = animator;
@@ -181,6 +192,43 @@ public static partial class OpponentPrototypes
         KnockdownTimeout = 0.6f,
         KnockdownUpForce = 4f,
         KnockbackForce = 2f,
+    };
+
+    /// <summary>1 to 5 for the giants from the smallest to the biggest; 0 for the street's opponents.</summary>
+    public static int GiantSize(OpponentKind kind) => kind >= OpponentKind.Ogre ? kind - OpponentKind.Ogre + 1 : 0;
+
+    static float GiantScale(int size) => 1.3f + 0.15f * size;
+
+    static float GiantHealth(int size) => 200f + 70f * size;
+
+    /// <summary>
+    /// A giant of <paramref name="size"/>, its robot scaled by <paramref name="scale"/>: reach grows with its
+    /// size, its swings come further apart and hit harder, the ground slam floors, and it takes a lot to stagger
+    /// or throw. Its blows run at the giants' slower pace: a swing lasts its clip's ready time over 0.6.
+    /// </summary>
+    static EnemyAI Giant(int size, float scale) => new()
+    {
+        AttackList =
+        [
+            Blow(AttackTriggers.Punch2, 0.6f, 12f + 3f * size, CueNames.HeavyHit, size: 0.9f * scale, distance: 0.75f * scale, height: 0.8f * scale),
+            Blow(AttackTriggers.Kick2, 0.85f, 13f + 3f * size, CueNames.KickHit, size: 0.9f * scale, distance: 0.75f * scale, height: 0.65f * scale),
+            Blow(AttackTriggers.Punch3, 1.35f, 18f + 4f * size, CueNames.HeavyHit, size: 1f * scale, distance: 0.8f * scale, height: 0.5f * scale,
+                knockDown: true),
+        ],
+        attackRangeDistance = 1f * scale,
+        closeRangeDistance = 1.6f * scale,
+        midRangeDistance = 2.2f * scale,
+        farRangeDistance = 3f * scale,
+        walkSpeed = 1.5f - 0.08f * size,
+        walkBackwardSpeed = 0.8f,
+        attackInterval = 1.8f + 0.15f * size,
+        rotationSpeed = 8f,
+        defendChance = 15f,
+        hitRecoveryTime = 0.45f,
+        standUpTime = 1.4f,
+        KnockdownTimeout = 1.2f,
+        KnockdownUpForce = 3f,
+        KnockbackForce = 1.5f,
     };
 
     // A blow's duration ends about where its clip, at the opponents' slower attack speed, is ready.

@@ -19,7 +19,8 @@ namespace Gearfist.Game.Content.Training;
 
 /// <summary>
 /// The training hall: a lit floor of mats between two walls, the chosen fighter on its mark, two
-/// punching dummies and a sparring robot that walks up and throws blows, under the fight camera
+/// punching dummies, a laser gun shooting at a target figure along the back wall, and a sparring
+/// robot that walks up and throws blows, under the fight camera
 /// and the fight interface. Nothing here is won or lost; a fallen fighter comes back on its mark.
 /// </summary>
 public static class TrainingArena
@@ -31,6 +32,9 @@ public static class TrainingArena
     public static readonly Vector3 FighterMark = new(3f, 0f, 0f);
     public static readonly Vector3[] DummyMarks = [new(0.8f, 0f, -1.1f), new(-1.6f, 0f, 1f)];
     public static readonly Vector3 PartnerMark = new(-6f, 0f, 0f);
+
+    /// <summary>The laser range along the back wall: the gun on its stand, and the mark of the figure it shoots at.</summary>
+    public static readonly Vector3 GunMark = new(8.6f, 0f, -3f), LaserTargetMark = new(4.8f, 0f, -3f);
 
     const float HalfLength = 9.5f;
 
@@ -78,6 +82,7 @@ public static class TrainingArena
         });
         for (int i = 0; i < DummyMarks.Length; i++) Dummy(scene, "Training Dummy " + (i + 1), DummyMarks[i]);
         var partner = Partner(scene, PartnerMark);
+        GunStand.Build(scene, GunMark, LaserTargetMark);
 
         scene.CreateObject("Training").AddComponent(new TrainingCoach
         {
@@ -228,7 +233,8 @@ public static class TrainingArena
     /// <summary>A line of tips along the bottom of the screen, and the title.</summary>
     static void Tips(GameScene scene, SceneObject canvas)
     {
-        var title = MenuKit.Node(canvas, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 44f));
+        // Under the bars and their names, which fill the top corners up to the middle.
+        var title = MenuKit.Node(canvas, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -142f), new Vector2(360f, 44f));
         title.AddComponent(new Text { Value = "TRAINING", FontSize = 36f, Bold = true, Color = new Color(1f, 0.8f, 0.25f) });
         var tips = MenuKit.Node(canvas, "Tips", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(1100f, 30f));
         tips.AddComponent(new Text

@@ -76,6 +76,29 @@ public sealed class TrainingArenaTests
     }
 
     [Fact]
+    public void The_laser_gun_fells_its_target_with_two_shots_and_a_burst_and_a_fresh_one_stands_on_the_mark_after()
+    {
+        var arena = new Arena();
+        var range = arena.Host.FindObjectOfType<LaserRange>()!;
+        var first = range.target!;
+        Assert.True(first.alive);
+        Assert.Equal(GunStand.TargetLife, first.life);
+
+        arena.Backend.RunSeconds(range.ShotGap * 2.5f);
+        Assert.Equal(GunStand.TargetLife - 20, first.life);
+        arena.Backend.RunSeconds(range.ShotGap);
+        Assert.False(first.alive, $"life {first.life} at {first.Transform.Position}");
+        Assert.Equal("diebackwards", first.anim!.GetCurrentStateInfo(0).Name);
+
+        arena.Backend.RunSeconds(range.ShotGap * 2f + range.FallenTime + 0.2f);
+        Assert.False(first.IsAlive);
+        var fresh = range.target!;
+        Assert.NotSame(first, fresh);
+        Assert.True(fresh.alive);
+        Assert.Equal(TrainingArena.LaserTargetMark.X, fresh.Transform.Position.X, 1);
+    }
+
+    [Fact]
     public void A_punch_rocks_the_dummy_in_reach_and_pushes_it_away()
     {
         var arena = new Arena();

@@ -40,11 +40,12 @@ public sealed class OpponentPrototypeTests
         Assert.Same(root.GetComponent<CapsuleCollider>(), ai.capsule);
         Assert.Same(root, ai.GFX!.Parent);
         Assert.Same(ai.GFX, ai.animator!.SceneObject);
-        Assert.Same(OpponentController.Controller, ai.GFX.GetComponent<Animator>()!.Controller);
+        var controller = OpponentPrototypes.GiantSize(kind) > 0 ? OpponentController.Giant : OpponentController.Controller;
+        Assert.Same(controller, ai.GFX.GetComponent<Animator>()!.Controller);
         Assert.Equal(OpponentPrototypes.EnemyNames, ai.enemyNamesList);
         Assert.True(ai.pickARandomName);
 
-        var triggers = OpponentController.Controller.Parameters.Select(p => p.Name).ToHashSet();
+        var triggers = controller.Parameters.Select(p => p.Name).ToHashSet();
         Assert.NotEmpty(ai.AttackList);
         Assert.All(ai.AttackList, d =>
         {
@@ -67,7 +68,8 @@ public sealed class OpponentPrototypeTests
         Assert.True(heavy.AttackList.Max(d => d.damage) > quick.AttackList.Max(d => d.damage));
         Assert.True(ranged.midRangeDistance > quick.midRangeDistance && ranged.attackRangeDistance > quick.attackRangeDistance);
         Assert.True(ranged.AttackList.Min(d => d.collDistance) > quick.AttackList.Max(d => d.collDistance));
-        Assert.True(kinds.All(k => k == boss || Health(boss) > 2f * Health(k)));
+        // The giants of the Monster levels aside.
+        Assert.True(kinds.Take(4).All(k => k == boss || Health(boss) > 2f * Health(k)));
         Assert.True(boss.defendChance > heavy.defendChance && boss.canDefendDuringAttack);
     }
 
