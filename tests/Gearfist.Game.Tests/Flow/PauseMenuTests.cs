@@ -101,7 +101,8 @@ public sealed class PauseMenuTests
         Tap(Key.Escape);
         Assert.False(rig.Level.Settingspanel.ActiveSelf);
         Assert.True(rig.Level.Pausepanel.ActiveSelf);
-        Assert.Equal("Resume", Focused);
+        // Back where the player left the pause menu.
+        Assert.Equal("Settings", Focused);
         Assert.Equal(0f, rig.Host.Clock.TimeScale);
         // A second Esc resumes, as it does from the menu itself.
         Tap(Key.Escape);
