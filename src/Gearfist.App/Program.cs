@@ -23,6 +23,21 @@ internal static class Program
 
     static int Main(string[] args)
     {
+        // A player who starts the game from a terminal sees only what went wrong; the file keeps everything.
+        Log.ConsoleLevel = LogLevel.Warning;
+        try
+        {
+            return Start(args);
+        }
+        finally
+        {
+            Log.FlushConsole();
+            Log.File?.Dispose();
+        }
+    }
+
+    static int Start(string[] args)
+    {
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Log.Error(error);
@@ -34,6 +49,8 @@ internal static class Program
             Log.Error(RaylibWindow.NoDisplayMessage);
             return ExitCode.NoDisplay;
         }
+        if (options.Verbose) Log.ConsoleLevel = LogLevel.Info;
+        Log.File = LogFile.Open(LogFile.DefaultPath());
 
         // The host flushes the save whenever a scene loads; the window adds focus loss and quitting.
         // A fight acted out for a picture pays and unlocks on a save of its own, never the player's.
@@ -45,9 +62,14 @@ internal static class Program
         // Ctrl+C and a polite kill end the loop, so the window closes and the save is flushed as on a normal quit.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
-        using var window = new RaylibWindow();
+        // The player's display choices from the last run: full screen, window size, frame-rate cap, v-sync.
+        // The window opens at the saved size, so it does not jump from the default one.
+        var display = DisplayPrefs.Read(prefs);
+        using var window = new RaylibWindow(width: display.Width, height: display.Height);
         host.InputSource = window;
         host.Graphics = window;
+        host.Display = window;
+        window.Apply(display);
         host.UI.TextMeasure = window.TextMeasure;
         // After the window, so raylib's log level is already set; without a sound card it runs silent.
         host.Audio.Output = new RaylibAudioOutput();
@@ -103,19 +125,19 @@ internal static class Program
         var moment = host.FindObjectOfType<ShowcaseMoment>();
         bool showcase = moment != null;
         int screenshotFrame = options.ScreenshotPath == null || showcase ? -1 : Math.Min(ScreenshotFrame, frameLimit);
-        int targetFrameRate = int.MinValue;
+        bool fullScreen = window.IsFullScreen;
         for (int frame = 1; frame <= frameLimit && !quitSignalled && !host.QuitRequested && !window.CloseRequested; frame++)
         {
             if (moment is { frozen: true } && options.ScreenshotPath != null && screenshotFrame < 0) screenshotFrame = frame + 1;
-            // The game may change its frame rate at any time.
-            if (host.Clock.TargetFrameRate != targetFrameRate)
-            {
-                targetFrameRate = host.Clock.TargetFrameRate;
-                window.SetTargetFrameRate(targetFrameRate);
-            }
             if (frame == screenshotFrame) window.RequestScreenshot(options.ScreenshotPath!);
             host.Frame(window.FrameSeconds);
             if (frame == screenshotFrame && !window.LastScreenshotSaved) return ExitCode.ScreenshotFailed;
+            // F11 is a display choice too: the next start opens the way the player left it.
+            if (window.IsFullScreen != fullScreen)
+            {
+                fullScreen = window.IsFullScreen;
+                host.Prefs.SetInt(DisplayPrefs.FullscreenKey, fullScreen ? 1 : 0);
+            }
             if (frame == screenshotFrame && showcase) break;
         }
         if (showcase && options.ScreenshotPath != null && screenshotFrame < 0) return ExitCode.ScreenshotFailed;

@@ -12,7 +12,7 @@ namespace Gearfist.Engine.Raylib;
 /// the host's frames. F11 switches between the window and borderless full screen. Create it,
 /// use it and dispose of it on the main thread; only one may exist at a time.
 /// </summary>
-public sealed class RaylibWindow : IInputSource, IGraphicsDevice, IDisposable
+public sealed class RaylibWindow : IInputSource, IGraphicsDevice, IDisplay, IDisposable
 {
     public const string DefaultTitle = "Gearfist";
     public const int DefaultWidth = 1280;
@@ -28,6 +28,8 @@ public sealed class RaylibWindow : IInputSource, IGraphicsDevice, IDisposable
     readonly GamepadPoller gamepads = new();
     readonly FramePainter painter;
     string? screenshotPath;
+    int frameRateCap = 60;
+    bool vsync;
     bool focused;
     bool disposed;
 
@@ -78,9 +80,42 @@ public sealed class RaylibWindow : IInputSource, IGraphicsDevice, IDisposable
     public event Action? FocusLost;
 
     /// <summary>The frame rate the window waits for at the end of each frame; 0 or less means no wait.</summary>
-    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(Math.Max(0, framesPerSecond));
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        frameRateCap = Math.Max(0, framesPerSecond);
+        RL.SetTargetFPS(frameRateCap);
+    }
 
     public void ToggleFullScreen() => RL.ToggleBorderlessWindowed();
+
+    public DisplayMode Current => new(IsFullScreen, RL.GetScreenWidth(), RL.GetScreenHeight(), frameRateCap, vsync);
+
+    /// <summary>
+    /// Switches full screen, the window's size (kept inside the monitor, and only while windowed),
+    /// the frame-rate cap and v-sync to <paramref name="mode"/>.
+    /// </summary>
+    public void Apply(DisplayMode mode)
+    {
+        mode = mode.Sanitised();
+        if (mode.VSync != vsync)
+        {
+            if (mode.VSync) RL.SetWindowState(ConfigFlags.VSyncHint);
+            else RL.ClearWindowState(ConfigFlags.VSyncHint);
+            vsync = mode.VSync;
+        }
+        SetTargetFrameRate(mode.FrameRateCap);
+        if (mode.FullScreen != IsFullScreen) ToggleFullScreen();
+        if (mode.FullScreen) return;
+        int monitor = RL.GetCurrentMonitor();
+        int monitorWidth = RL.GetMonitorWidth(monitor), monitorHeight = RL.GetMonitorHeight(monitor);
+        // Some displays report no size; then the window takes the size asked for.
+        int width = monitorWidth > 0 ? Math.Min(mode.Width, Math.Max(DisplayMode.MinWidth, monitorWidth)) : mode.Width;
+        int height = monitorHeight > 0 ? Math.Min(mode.Height, Math.Max(DisplayMode.MinHeight, monitorHeight)) : mode.Height;
+        if (width == RL.GetScreenWidth() && height == RL.GetScreenHeight()) return;
+        RL.SetWindowSize(width, height);
+        var corner = RL.GetMonitorPosition(monitor);
+        RL.SetWindowPosition((int)corner.X + Math.Max(0, (monitorWidth - width) / 2), (int)corner.Y + Math.Max(0, (monitorHeight - height) / 2));
+    }
 
     /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>, making its folder if needed.</summary>
     public void RequestScreenshot(string path)

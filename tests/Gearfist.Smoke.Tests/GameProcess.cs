@@ -27,7 +27,7 @@ internal static class GameProcess
     /// <summary>
     /// Runs the game with <paramref name="arguments"/>. <paramref name="wrapper"/> (a program and its
     /// arguments, such as xvfb-run) goes in front; <paramref name="environment"/> sets variables, and a
-    /// null value removes one. The save goes to a throw-away folder, never the player's.
+    /// null value removes one. The save and the log go to a throw-away folder, never the player's.
     /// </summary>
     public static AppRun Run(
         IReadOnlyList<string> arguments,
@@ -49,6 +49,7 @@ internal static class GameProcess
         foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
         var saveFolder = Path.Combine(Path.GetTempPath(), "gearfist-smoke-" + Guid.NewGuid().ToString("N"));
         start.Environment["GEARFIST_DATA_DIR"] = saveFolder;
+        start.Environment["XDG_STATE_HOME"] = saveFolder;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value == null) start.Environment.Remove(name);

@@ -72,6 +72,9 @@ public sealed class GameHost
     public UrlOpener Urls { get; set; } = new(address => Log.Info($"No browser in this host; not opening {address}"));
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>The window's display settings; none in a headless host, where they have nothing to change.</summary>
+    public IDisplay? Display { get; set; }
+
     /// <summary>Where input comes from; none means no input.</summary>
     public IInputSource? InputSource { get; set; }
 

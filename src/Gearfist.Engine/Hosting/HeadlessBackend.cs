@@ -6,9 +6,10 @@ namespace Gearfist.Engine.Hosting;
 
 /// <summary>
 /// The backend for tests and benchmarks: a manual clock, input scripted by frame, and draw lists
-/// recorded instead of drawn. Fully deterministic for a given seed and script.
+/// recorded instead of drawn, and a display that only remembers the mode it was given. Fully
+/// deterministic for a given seed and script.
 /// </summary>
-public sealed class HeadlessBackend : IInputSource, IGraphicsDevice
+public sealed class HeadlessBackend : IInputSource, IGraphicsDevice, IDisplay
 {
     readonly List<(int Frame, Action<InputState> Apply)> script = new();
     int framesRun;
@@ -19,6 +20,7 @@ public sealed class HeadlessBackend : IInputSource, IGraphicsDevice
         FrameSeconds = frameSeconds;
         host.InputSource = this;
         host.Graphics = this;
+        host.Display = this;
     }
 
     public GameHost Host { get; }
@@ -38,6 +40,18 @@ public sealed class HeadlessBackend : IInputSource, IGraphicsDevice
     public bool RecordDraws { get; set; } = true;
 
     public int FramesRun => framesRun;
+
+    /// <summary>The last mode applied; a 1280×720 window capped at 60 until then.</summary>
+    public DisplayMode Current { get; private set; } = new(false, 1280, 720, 60, false);
+
+    /// <summary>How many times a mode was applied.</summary>
+    public int DisplayChanges { get; private set; }
+
+    public void Apply(DisplayMode mode)
+    {
+        Current = mode;
+        DisplayChanges++;
+    }
 
     /// <summary>Runs frames on the manual clock.</summary>
     public void Run(int frames)

@@ -75,46 +75,15 @@ internal static class MenuPanels
     }
 
     /// <summary>
-    /// The music and effects sliders, then the hit feel's hit-stop, flash and sparks; <see cref="SettingMananger"/>
-    /// lives on the menu so the saved levels apply as the menu opens.
+    /// The settings pages; <see cref="SettingMananger"/> lives on the menu so the saved levels apply as the
+    /// menu opens.
     /// </summary>
     public static SceneObject Settings(MenuBuild ui, SceneObject home)
     {
         var screen = ui.Screen("Settings", 0.78f);
-        var card = Card(screen, "SETTINGS", new Vector2(640f, 560f));
-        var (music, musicLabel) = VolumeRow(card, "MUSIC", 150f);
-        var (effects, effectsLabel) = VolumeRow(card, "EFFECTS", 70f);
-        Label(card, "Feel", "HIT FEEL", Centre, new Vector2(0f, 5f), new Vector2(400f, 34f), 24f, Hazard);
-        var (hitStop, hitStopLabel) = VolumeRow(card, "HIT-STOP", -60f);
-        var (flash, flashLabel) = VolumeRow(card, "FLASH", -140f);
-        var (sparks, sparksLabel) = VolumeRow(card, "SPARKS", -220f);
-        ui.Menu.SceneObject.AddComponent(new SettingMananger
-        {
-            MusicSlider = music, SfxSlider = effects, musicVolText = musicLabel, sfxVolText = effectsLabel,
-            HitStopSlider = hitStop, FlashSlider = flash, SparksSlider = sparks,
-            hitStopText = hitStopLabel, flashText = flashLabel, sparksText = sparksLabel,
-        });
-        MenuBuild.First(screen, music);
+        SettingsScreen.Build(screen, ui.Menu.SceneObject);
         ui.Back(screen, home);
         return screen;
-    }
-
-    static (Slider Slider, Text Label) VolumeRow(SceneObject card, string name, float y)
-    {
-        Label(card, name, name, new Vector2(0f, 0.5f), new Vector2(110f, y), new Vector2(160f, 40f), 28f, Pale, alignment: TextAlignment.MiddleLeft);
-        var label = Label(card, name + " Value", "75 %", new Vector2(1f, 0.5f), new Vector2(-70f, y), new Vector2(100f, 40f), 26f, Hazard);
-        var track = Node(card, name + " Slider", Centre, new Vector2(30f, y), new Vector2(300f, 16f));
-        track.AddComponent(new Image { Color = Steel });
-        var fill = Fill(track, "Fill");
-        fill.AddComponent(new Image { Color = Hazard, RaycastTarget = false });
-        var handle = Node(track, "Handle", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(26f, 40f));
-        var knob = handle.AddComponent(new Image { Color = Pale });
-        var slider = track.AddComponent(new Slider
-        {
-            FillRect = fill.GetComponent<UIRect>(), HandleRect = handle.GetComponent<UIRect>(), TargetGraphic = knob,
-            HighlightedColor = new Color(1f, 0.85f, 0.4f),
-        });
-        return (slider, label);
     }
 
     /// <summary>The coin counter in the top right corner; the upgrade screens write it.</summary>

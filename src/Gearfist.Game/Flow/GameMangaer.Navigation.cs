@@ -1,4 +1,5 @@
 using System.Collections;
+using Gearfist.Engine.Scene;
 using Gearfist.Engine.Time;
 using Gearfist.Game.Ads;
 using Gearfist.Game.Content;
@@ -11,6 +12,9 @@ namespace Gearfist.Game.Flow;
 // before the next scene loads.
 public sealed partial class GameMangaer
 {
+    /// <summary>The settings pages over the paused fight, opened from the pause panel.</summary>
+    public SceneObject? Settingspanel;
+
     public void pausebutton()
     {
         ShowInter();
@@ -25,6 +29,29 @@ public sealed partial class GameMangaer
         GlobalAudioPlayer.PlaySFX(CueNames.ButtonClick);
         Time.TimeScale = 1f;
         Pausepanel?.SetActive(false);
+    }
+
+    /// <summary>The pause panel's settings button: the settings pages take its place; time stays stopped.</summary>
+    public void pausesettings()
+    {
+        GlobalAudioPlayer.PlaySFX(CueNames.ButtonClick);
+        Pausepanel?.SetActive(false);
+        Settingspanel?.SetActive(true);
+    }
+
+    /// <summary>The pause panel's controls button: the rebinding page over the pause panel, which it returns to.</summary>
+    public void pausecontrols()
+    {
+        GlobalAudioPlayer.PlaySFX(CueNames.ButtonClick);
+        ControlsPage.Open(GameHost);
+    }
+
+    /// <summary>Back from the settings pages to the pause panel.</summary>
+    public void closesettings()
+    {
+        GlobalAudioPlayer.PlaySFX(CueNames.ButtonClick);
+        Settingspanel?.SetActive(false);
+        Pausepanel?.SetActive(true);
     }
 
     /// <summary>The level's start button: time runs from here.</summary>

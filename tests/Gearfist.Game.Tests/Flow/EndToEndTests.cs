@@ -36,12 +36,12 @@ public sealed class EndToEndTests
         Assert.True(rig.Prefs.FlushCount >= 2, "The save is flushed on every scene load.");
 
         // The fight waits on its mission card, up once the level has started: Enter starts the
-        // fight, Esc pauses it, and the pause panel's home button, one step right of resume, goes back.
+        // fight, Esc pauses it, and the pause panel's home button, four steps below resume, goes back.
         rig.Backend.Run(3);
         Tap(Key.Enter);
         rig.Backend.RunSeconds(1.2f);
         Tap(Key.Escape);
-        Tap(Key.Right);
+        for (int i = 0; i < 4; i++) Tap(Key.Down);
         Tap(Key.Enter);
         rig.Backend.Run(1);
         Assert.Equal(MenuScene.SceneName, rig.SceneName);

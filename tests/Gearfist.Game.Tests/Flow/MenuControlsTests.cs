@@ -175,12 +175,16 @@ public sealed class MenuControlsTests
         }
 
         var seen = new List<string?> { rig.Host.UI.Focused?.Name };
-        for (int i = 0; i < 4; i++)
+        Tap(Key.Right);
+        Tap(Key.Right);
+        seen.Add(rig.Host.UI.Focused?.Name);
+        Tap(Key.Enter);
+        for (int i = 0; i < 3; i++)
         {
             Tap(Key.Down);
             seen.Add(rig.Host.UI.Focused?.Name);
         }
-        Assert.Equal(["MUSIC Slider", "EFFECTS Slider", "HIT-STOP Slider", "FLASH Slider", "SPARKS Slider"], seen);
+        Assert.Equal(["AUDIO Tab", "HIT FEEL Tab", "HIT-STOP Slider", "FLASH Slider", "SPARKS Slider"], seen);
         for (int i = 0; i < 30; i++) Tap(Key.Left);
 
         Assert.Equal(0f, rig.Prefs.GetFloat(HitFeel.SparksKey, -1f));

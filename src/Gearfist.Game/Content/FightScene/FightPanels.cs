@@ -11,7 +11,7 @@ namespace Gearfist.Game.Content.FightScene;
 /// <summary>
 /// The fight scene's panels on their own canvas over the fight interface, wired into the level
 /// controller: the mission card with its start button, the revive offer, the failed and complete
-/// panels, the pause panel and the new-belt notice; and on the interface's HUD screen the pause
+/// panels, the pause panel with the settings pages behind it and the new-belt notice; and on the interface's HUD screen the pause
 /// button, the progress bar, the coin counter and the clock. Esc or pad B presses the back button
 /// of the top panel: in the fight that is the pause button, in the pause panel resume.
 /// </summary>
@@ -30,6 +30,7 @@ public static class FightPanels
         var failed = Failed(canvas, level, out var failedScreen);
         var complete = Complete(canvas, level, out var completeScreen);
         var pause = Pause(canvas, level, out var pauseScreen);
+        var settings = Settings(canvas, level, out var settingsScreen);
         BeltNotice(canvas, level);
 
         var hud = fight.Manager.UIMenus[0].UI_Gameobject!;
@@ -43,11 +44,11 @@ public static class FightPanels
         // In the fight Esc or the pad's Start pauses, unless a panel is up; pad B is the block there.
         var interfaceRoot = fight.Manager.SceneObject;
         var fightScreen = interfaceRoot.AddComponent(new MenuScreen { BackButton = pauseButton, EscapeOnly = true, StartButton = pauseButton });
-        canvas.AddComponent(new MenuNavigation { Screens = [fightScreen, objectiveScreen, reviveScreen, failedScreen, completeScreen, pauseScreen] });
+        canvas.AddComponent(new MenuNavigation { Screens = [fightScreen, objectiveScreen, reviveScreen, failedScreen, completeScreen, pauseScreen, settingsScreen] });
 
         // Hidden until the level controller shows them. The fight interface is up from the start, under
         // the mission card, so the fighter's bar hears the health the fighter starts with.
-        foreach (var panel in new[] { objective, revive, failed, complete, pause }) panel.SetActive(false);
+        foreach (var panel in new[] { objective, revive, failed, complete, pause, settings }) panel.SetActive(false);
         level.panels = [objective, failed, complete, interfaceRoot];
         return clock;
     }
@@ -130,15 +131,42 @@ public static class FightPanels
         return panel;
     }
 
+    /// <summary>The pause panel: resume, restart, the settings pages, the controls and home, one above the other.</summary>
     static SceneObject Pause(SceneObject canvas, GameMangaer level, out MenuScreen screen)
     {
-        var panel = Panel(canvas, "Pause Panel", "PAUSED", new Vector2(560f, 300f), Neon, out var card);
-        var resume = Button(card, "Resume", "RESUME", Bottom, new Vector2(-120f, 70f), new Vector2(200f, 64f), Go);
+        var panel = Panel(canvas, "Pause Panel", "PAUSED", new Vector2(460f, 470f), Neon, out var card);
+        // A little low, so the card leaves the progress bar along the top in view.
+        card.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, -25f);
+        var size = new Vector2(300f, 54f);
+        var resume = Button(card, "Resume", "RESUME", Centre, new Vector2(0f, 110f), size, Go);
         resume.OnClick += level.resume;
-        var home = Button(card, "Home", "HOME", Bottom, new Vector2(120f, 70f), new Vector2(200f, 64f), Home);
+        var restart = Button(card, "Restart", "RESTART", Centre, new Vector2(0f, 40f), size, Retry);
+        restart.OnClick += level.onrestart;
+        var settings = Button(card, "Settings", "SETTINGS", Centre, new Vector2(0f, -30f), size, Steel);
+        settings.OnClick += level.pausesettings;
+        var controls = Button(card, "Controls", "CONTROLS", Centre, new Vector2(0f, -100f), size, Steel);
+        controls.OnClick += level.pausecontrols;
+        var home = Button(card, "Home", "HOME", Centre, new Vector2(0f, -170f), size, Home);
         home.OnClick += level.Homerefpausenandfail;
         level.Pausepanel = panel;
         screen = panel.AddComponent(new MenuScreen { FirstButton = resume, BackButton = resume, StartButton = resume });
+        return panel;
+    }
+
+    /// <summary>
+    /// The settings pages over the paused fight; back (or Esc, or pad B) returns to the pause panel.
+    /// The settings component lives on the canvas, so the saved volumes apply as the fight starts.
+    /// </summary>
+    static SceneObject Settings(SceneObject canvas, GameMangaer level, out MenuScreen screen)
+    {
+        var panel = Fill(canvas, "Settings Panel");
+        panel.AddComponent(new Image { Color = new Color(0.01f, 0.012f, 0.025f, 0.8f) });
+        screen = panel.AddComponent(new MenuScreen());
+        SettingsScreen.Build(panel, canvas);
+        var back = Button(panel, "Back", "BACK", Vector2.Zero, new Vector2(130f, 62f), new Vector2(190f, 62f), Steel, 26f);
+        back.OnClick += level.closesettings;
+        screen.BackButton = back;
+        level.Settingspanel = panel;
         return panel;
     }
 

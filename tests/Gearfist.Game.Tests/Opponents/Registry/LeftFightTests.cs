@@ -42,8 +42,9 @@ public sealed class LeftFightTests
         during?.Invoke();
         var fight = new WeakReference(rig.Host.ActiveScene);
 
+        // Home is the pause menu's last button, four below resume.
         Tap(Key.Escape);
-        Tap(Key.Right);
+        for (int i = 0; i < 4; i++) Tap(Key.Down);
         Tap(Key.Enter);
         rig.Backend.Run(2);
         Assert.Equal(MenuScene.SceneName, rig.SceneName);
