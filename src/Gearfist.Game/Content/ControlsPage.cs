@@ -56,13 +56,8 @@ public static class ControlsPage
         reset.OnClick += rebinding.ResetToDefaults;
         var back = Button(card, "Back", "BACK", Centre, new Vector2(130f, -245f), new Vector2(220f, 56f), Steel, 24f);
         back.OnClick += rebinding.Back;
-        var hint = Label(card, "Hint", "", Centre, new Vector2(0f, -302f), new Vector2(1100f, 28f), 20f, Muted);
-        root.AddComponent(new DeviceHint
-        {
-            label = hint,
-            keys = "ARROWS CHOOSE   ENTER CHANGE   ESC BACK   (ARROW KEYS ALWAYS MOVE, THE STICK TOO)",
-            pad = "D-PAD CHOOSE   A CHANGE   B BACK   (THE STICK ALWAYS MOVES)",
-        });
+        var hint = Hint(card, select: "CHANGE", width: 1100f, y: 28f);
+        (hint.keysNote, hint.padNote) = ("(ARROW KEYS ALWAYS MOVE, THE STICK TOO)", "(THE STICK ALWAYS MOVES)");
 
         var screen = root.AddComponent(new MenuScreen { FirstButton = rebinding.keyButtons[0], BackButton = back });
         rebinding.screen = screen;

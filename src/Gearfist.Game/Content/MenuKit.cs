@@ -2,6 +2,8 @@ using System.Numerics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Flow;
 
 namespace Gearfist.Game.Content;
 
@@ -62,6 +64,20 @@ internal static class MenuKit
     {
         Label(parent, name + " Shadow", value, anchor, position + new Vector2(drop, -drop), size, fontSize, new Color(0f, 0f, 0f, 0.75f), alignment: alignment);
         return Label(parent, name, value, anchor, position, size, fontSize, color, alignment: alignment);
+    }
+
+    /// <summary>
+    /// The line along the bottom of a screen or card naming the controls that act there, in the words
+    /// of the device in use; <paramref name="bindings"/> where the player's pause binding acts too.
+    /// </summary>
+    public static ScreenHint Hint(SceneObject parent, string select = "SELECT", string back = "BACK", string pause = "",
+        bool choose = true, ActionBinding[]? bindings = null, float width = 760f, float y = 15f, Vector2? anchor = null, float x = 0f)
+    {
+        var label = Label(parent, "Control Hint", "", anchor ?? Bottom, new Vector2(x, y), new Vector2(width, 26f), 20f, Muted);
+        return parent.AddComponent(new ScreenHint
+        {
+            label = label, select = select, back = back, pause = pause, choose = choose ? "CHOOSE" : "", bindings = bindings ?? [],
+        });
     }
 
     /// <summary>

@@ -61,6 +61,7 @@ internal static class MenuLevelScreens
         }
         MenuBuild.First(screen, buttons[0]!);
         ui.Back(screen, back);
+        Hint(screen);
     }
 
     static (Button?[] Buttons, SceneObject?[] Locks) Row(SceneObject screen, Color frame, Action<SceneObject, float, int>? paint, LevelPlan[] plans)

@@ -24,6 +24,7 @@ internal static class MenuPanels
         Label(card, "Soon", "COMING SOON", Bottom, new Vector2(0f, 26f), new Vector2(300f, 28f), 20f, Hazard);
         var button = ui.Back(screen, back);
         MenuBuild.First(screen, button);
+        Hint(screen, choose: false);
         return screen;
     }
 
@@ -53,6 +54,7 @@ internal static class MenuPanels
         MenuBuild.First(screen, select);
         var back = ui.Back(screen, home);
         back.OnClick += () => bar.SetActive(false);
+        Hint(screen);
         return (screen, bar);
     }
 
@@ -69,6 +71,7 @@ internal static class MenuPanels
         back.OnClick += ui.Menu.resettimer;
         screen.GetComponent<MenuScreen>()!.BackButton = back;
         MenuBuild.First(screen, back);
+        Hint(screen, choose: false);
         var card = ui.Layer("Opponent Card");
         MenuPictures.Picture("Face Off", 420f, MenuPictures.Faceoff, Node(card, "Art", Centre, new Vector2(0f, -20f), new Vector2(420f, 300f)));
         return (screen, card);
@@ -83,6 +86,7 @@ internal static class MenuPanels
         var screen = ui.Screen("Settings", 0.78f);
         SettingsScreen.Build(screen, ui.Menu.SceneObject);
         ui.Back(screen, home);
+        Hint(screen);
         return screen;
     }
 

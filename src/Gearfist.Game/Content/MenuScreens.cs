@@ -52,6 +52,8 @@ internal static class MenuScreens
         Link(home, corner, new Vector2(-512f, 52f));
         // Esc on the title asks before quitting, as the button does.
         home.GetComponent<MenuScreen>()!.BackButton = quit;
+        // Under the door column, clear of the row of buttons along the bottom right.
+        Hint(home, back: "QUIT", width: 440f, anchor: Vector2.Zero, x: 250f);
         return new HomeDoors(home, weapons, upgrades, wheel, daily, offers, settings, quit);
     }
 
@@ -79,6 +81,8 @@ internal static class MenuScreens
         Shadowed(card, "Title", "QUIT GEARFIST?", Top, new Vector2(0f, -72f), new Vector2(size.X - 40f, 60f), 46f, Pale);
         var yes = MenuKit.Button(card, "Yes", "YES", Bottom, new Vector2(-120f, 64f), new Vector2(200f, 64f), Flame, 30f);
         var no = MenuKit.Button(card, "No", "NO", Bottom, new Vector2(120f, 64f), new Vector2(200f, 64f), Steel, 30f);
+        // On the card, so it does not lie over the title screen's own hint.
+        Hint(card, back: "NO", width: size.X - 40f);
         yes.OnClick += ui.Menu.btnsound;
         yes.OnClick += () => ui.Menu.Host!.Quit();
         no.OnClick += ui.Menu.backbtn;
@@ -131,6 +135,7 @@ internal static class MenuScreens
         var monster = ModeCard(modes, "Monster", "MONSTER", ModeLine(StreetLevels.Monster), 3, new Color(0.45f, 0.9f, 0.3f),
             (art, half) => MenuPictures.Giant(art, half, 0));
         MenuBuild.First(modes, adventure);
+        Hint(modes);
         adventure.OnClick += ui.Menu.Adventure;
         duel.OnClick += ui.Menu.Multiplayer;
         destruction.OnClick += ui.Menu.Destruction;
@@ -180,6 +185,7 @@ internal static class MenuScreens
         }
         var belts = screen.AddComponent(new Beltselection { beltButtons = [.. buttons], beltLockedImg = locks });
         MenuBuild.First(screen, buttons[0]);
+        Hint(screen);
         return (screen, belts, buttons);
     }
 }

@@ -63,6 +63,7 @@ public static class FightPanels
         start.OnClick += () => panel.SetActive(false);
         start.OnClick += level.timeon;
         screen = panel.AddComponent(new MenuScreen { FirstButton = start });
+        Hint(card, select: "FIGHT", back: "", choose: false, width: 600f);
         return panel;
     }
 
@@ -76,6 +77,7 @@ public static class FightPanels
         decline.OnClick += level.levelfail;
         level.Revivepanel = panel;
         screen = panel.AddComponent(new MenuScreen { FirstButton = revive, BackButton = decline });
+        Hint(card, back: "NO THANKS", width: 600f);
         return panel;
     }
 
@@ -90,6 +92,7 @@ public static class FightPanels
         home.OnClick += level.Homerefpausenandfail;
         level.failpanelbutton = [restart.SceneObject];
         screen = panel.AddComponent(new MenuScreen { FirstButton = restart, BackButton = home });
+        Hint(card, back: "HOME", width: 600f);
         return panel;
     }
 
@@ -128,6 +131,7 @@ public static class FightPanels
         home.OnClick += level.Home;
         (level.nextbutton, level.Restartbutton) = (next.SceneObject, restart.SceneObject);
         screen = panel.AddComponent(new MenuScreen { FirstButton = next, BackButton = home });
+        Hint(card, back: "HOME", width: 680f);
         return panel;
     }
 
@@ -150,6 +154,7 @@ public static class FightPanels
         home.OnClick += level.Homerefpausenandfail;
         level.Pausepanel = panel;
         screen = panel.AddComponent(new MenuScreen { FirstButton = resume, BackButton = resume, StartButton = resume });
+        Hint(card, back: "RESUME", pause: "RESUME", bindings: FightControls.DefaultBindings(), width: 420f);
         return panel;
     }
 
@@ -166,6 +171,7 @@ public static class FightPanels
         var back = Button(panel, "Back", "BACK", Vector2.Zero, new Vector2(130f, 62f), new Vector2(190f, 62f), Steel, 26f);
         back.OnClick += level.closesettings;
         screen.BackButton = back;
+        Hint(panel);
         level.Settingspanel = panel;
         return panel;
     }

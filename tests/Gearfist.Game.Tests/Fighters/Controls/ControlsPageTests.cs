@@ -93,7 +93,7 @@ public sealed class ControlsPageTests
         Pad(GamepadButton.A);
         Pad(GamepadButton.RightStick);
         Assert.Equal("RS", page.padLabels[0].Value);
-        Assert.StartsWith("D-PAD CHOOSE", rig.Find("Hint").GetComponent<Text>()!.Value);
+        Assert.StartsWith("D-PAD CHOOSE", rig.Find("Control Hint").GetComponent<Text>()!.Value);
 
         Pad(GamepadButton.B);
         Assert.False(page.IsAlive);
@@ -112,7 +112,7 @@ public sealed class ControlsPageTests
         Assert.True(page.IsAlive);
         Assert.Equal(-1, page.WaitingRow);
         Assert.Equal("A", page.keyLabels[0].Value);
-        Assert.StartsWith("ARROWS CHOOSE", rig.Find("Hint").GetComponent<Text>()!.Value);
+        Assert.StartsWith("ARROWS CHOOSE", rig.Find("Control Hint").GetComponent<Text>()!.Value);
 
         Tap(Key.Escape);
         Assert.False(page.IsAlive);
