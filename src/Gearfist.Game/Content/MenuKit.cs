@@ -71,9 +71,9 @@ internal static class MenuKit
     /// of the device in use; <paramref name="bindings"/> where the player's pause binding acts too.
     /// </summary>
     public static ScreenHint Hint(SceneObject parent, string select = "SELECT", string back = "BACK", string pause = "",
-        bool choose = true, ActionBinding[]? bindings = null, float width = 760f, float y = 15f, Vector2? anchor = null, float x = 0f)
+        bool choose = true, ActionBinding[]? bindings = null, float width = 760f, float y = 12f, Vector2? anchor = null, float x = 0f)
     {
-        var label = Label(parent, "Control Hint", "", anchor ?? Bottom, new Vector2(x, y), new Vector2(width, 26f), 20f, Muted);
+        var label = Label(parent, "Control Hint", "", anchor ?? Bottom, new Vector2(x, y), new Vector2(width, 22f), 19f, Muted);
         return parent.AddComponent(new ScreenHint
         {
             label = label, select = select, back = back, pause = pause, choose = choose ? "CHOOSE" : "", bindings = bindings ?? [],
