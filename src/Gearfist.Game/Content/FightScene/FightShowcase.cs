@@ -126,7 +126,7 @@ public sealed class FightShowcase : ShowcaseMoment
     }
 
     // Seconds into the fight when the mega combo starts, and after a landed blow when the picture may be taken.
-    const float MegaStart = 2.2f, MegaAfterBlow = 0.05f;
+    const float MegaStart = 2.2f, MegaAfterBlow = 0.05f, MegaRetry = 2.5f;
 
     float megaStarted = -1f, megaLanded = -1f, targetHealth;
     HealthSystem? target;
@@ -146,18 +146,18 @@ public sealed class FightShowcase : ShowcaseMoment
         if (megaStarted < 0f)
         {
             if (EnemyWaveSystem.instance is not { } waves || waves.EnemyWaves.Length == 0) return;
-            SceneObject? nearest = null;
-            foreach (var opponent in waves.EnemyWaves[0].EnemyList)
-            {
-                if (opponent.GetComponent<EnemyAI>() is not { } ai) continue;
-                ai.enableAI = false;
-                if (nearest == null || Distance(opponent, fighter) < Distance(nearest, fighter)) nearest = opponent;
-            }
+            var nearest = StillNearest(waves, fighter);
             if (nearest?.GetComponent<HealthSystem>() is not { } health) return;
             nearest.Transform.Position = fighter.Transform.Position + new Vector3((int)fighter.currentDirection * 1.05f, 0f, 0f);
             (target, targetHealth) = (health, health.CurrentHp);
             GameHost.FindObjectOfType<InputManager>()?.OnTouchScreenInputEvent("MEGACOMBO", BUTTONSTATE.PRESS);
             megaStarted = Time.Time;
+            return;
+        }
+        // A press the fighter refused (caught mid-stagger, say) is tried again, the target put back in front.
+        if (megaLanded < 0f && Time.Time - megaStarted > MegaRetry)
+        {
+            megaStarted = -1f;
             return;
         }
         if (target!.CurrentHp < targetHealth)
@@ -193,13 +193,7 @@ public sealed class FightShowcase : ShowcaseMoment
         if (!swung)
         {
             if (t < SwingAt || EnemyWaveSystem.instance is not { EnemyWaves.Length: > 0 } waves) return;
-            SceneObject? nearest = null;
-            foreach (var opponent in waves.EnemyWaves[0].EnemyList)
-            {
-                if (opponent.GetComponent<EnemyAI>() is not { } ai) continue;
-                ai.enableAI = false;
-                if (nearest == null || Distance(opponent, fighter) < Distance(nearest, fighter)) nearest = opponent;
-            }
+            var nearest = StillNearest(waves, fighter);
             if (nearest?.GetComponent<HealthSystem>() is not { } health) return;
             nearest.Transform.Position = fighter.Transform.Position + new Vector3((int)fighter.currentDirection * 1.5f, 0f, 0f);
             (struck, struckHealth) = (health, health.CurrentHp);
@@ -208,6 +202,21 @@ public sealed class FightShowcase : ShowcaseMoment
             return;
         }
         if (struck!.CurrentHp < struckHealth || t >= SwingAt + SwingLongest) Freeze();
+    }
+
+    /// <summary>Stops the first wave, open to every blow, and gives its opponent nearest the fighter.</summary>
+    static SceneObject? StillNearest(EnemyWaveSystem waves, PlayerCombat fighter)
+    {
+        SceneObject? nearest = null;
+        foreach (var opponent in waves.EnemyWaves[0].EnemyList)
+        {
+            if (opponent.GetComponent<EnemyAI>() is not { } ai) continue;
+            ai.enableAI = false;
+            // A blocked blow would leave nothing to picture.
+            ai.defendChance = 0f;
+            if (nearest == null || Distance(opponent, fighter) < Distance(nearest, fighter)) nearest = opponent;
+        }
+        return nearest;
     }
 
     static float Distance(SceneObject opponent, PlayerCombat fighter) => Vector3.Distance(opponent.Transform.Position, fighter.Transform.Position);
