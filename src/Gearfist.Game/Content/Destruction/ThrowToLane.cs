@@ -11,7 +11,7 @@ namespace Gearfist.Game.Content.Destruction;
 public sealed class ThrowToLane : Behaviour
 {
     /// <summary>Speed across the street's depth, on top of the throw.</summary>
-    public float Speed = 1.2f;
+    public float Speed = 0.9f;
 
     protected override void Start()
     {
