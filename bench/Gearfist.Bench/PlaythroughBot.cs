@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearfist.Engine.Input;
+using Gearfist.Engine.Physics;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content;
@@ -32,7 +33,7 @@ public sealed class PlaythroughBot
     SceneObject? captive;
     int chainStep;
     float lastTap = -10f, lastMega = -10f, swingSeen = float.PositiveInfinity;
-    EnemyAI? swinging;
+    EnemyActions? swinging;
 
     /// <summary>A bot for the level under <paramref name="levelRoot"/>, whose coins it knows from the start.</summary>
     public PlaythroughBot(bool idle, SceneObject levelRoot)
@@ -61,21 +62,23 @@ public sealed class PlaythroughBot
         if (!winding) (swinging, swingSeen) = (null, float.PositiveInfinity);
         else if (foe != swinging) (swinging, swingSeen) = (foe, now);
         bool threat = winding && now - swingSeen >= Reaction;
+        // A prop is struck from beside its box, not from its middle.
+        float halfWidth = foe is EnemyAI || foe?.GetComponent<BoxCollider>() is not { } box ? 0f : box.Size.X / 2f;
         bool inLine = foe != null && MathF.Abs(dz) < LaneTolerance + 0.15f;
-        bool inReach = inLine && MathF.Abs(dx) < Reach;
+        bool inReach = inLine && MathF.Abs(dx) < Reach + halfWidth;
         bool facing = combat != null && MathF.Sign(dx) == (int)combat.currentDirection;
 
         // Where to walk: the opponent's line and reach; with nobody near, the nearest coin; else the
         // captive of a rescue level; else on down the street.
         Vector3 goal;
         if (foe != null && (coin is not { } c || (c - fighter.Transform.Position).Length() > offset.Length()))
-            goal = new Vector3(dx - MathF.Sign(dx) * 0.9f, 0f, dz);
+            goal = new Vector3(dx - MathF.Sign(dx) * (0.9f + halfWidth), 0f, dz);
         else if (coin is { } near) goal = near - fighter.Transform.Position;
         else if (captive is { IsAlive: true }) goal = captive.Transform.Position - fighter.Transform.Position;
         else goal = new Vector3(-10f, 0f, -fighter.Transform.Position.Z);
 
         bool walk = !threat && !(inReach && facing);
-        bool tooClose = foe != null && MathF.Abs(dx) < TooClose && inLine;
+        bool tooClose = foe != null && MathF.Abs(dx) < TooClose + halfWidth && inLine;
         keys.SetKey(Key.I, threat && facing);
         keys.SetKey(Key.D, walk && (goal.X < -0.15f || (inReach && !facing && dx < 0f)) || tooClose && dx > 0f);
         keys.SetKey(Key.A, walk && (goal.X > 0.15f || (inReach && !facing && dx > 0f)) || tooClose && dx < 0f);
@@ -106,20 +109,25 @@ public sealed class PlaythroughBot
         keys.SetKey(key, false);
     }
 
-    /// <summary>The nearest living, awake opponent and where it is from the fighter.</summary>
-    static (Vector3 Offset, EnemyAI? Foe) NearestOpponent(SceneObject fighter)
+    /// <summary>The nearest living, awake opponent, or prop of the wave under way, and where it is from the fighter.</summary>
+    static (Vector3 Offset, EnemyActions? Foe) NearestOpponent(SceneObject fighter)
     {
-        var best = (Offset: Vector3.Zero, Foe: (EnemyAI?)null);
+        var best = (Offset: Vector3.Zero, Foe: (EnemyActions?)null);
         float bestDistance = float.MaxValue;
-        EnemyManager.getActiveEnemies();
-        foreach (var opponent in EnemyManager.activeEnemies)
+        void Consider(SceneObject target)
         {
-            if (opponent.GetComponent<EnemyAI>() is not { isDead: false } ai) continue;
-            var d = opponent.Transform.Position - fighter.Transform.Position;
-            if (d.Length() >= bestDistance) continue;
+            if (target.GetComponent<EnemyActions>() is not { isDead: false } unit) return;
+            var d = target.Transform.Position - fighter.Transform.Position;
+            if (d.Length() >= bestDistance) return;
             bestDistance = d.Length();
-            best = (d, ai);
+            best = (d, unit);
         }
+        EnemyManager.getActiveEnemies();
+        foreach (var opponent in EnemyManager.activeEnemies) Consider(opponent);
+        // Props never join the opponents' registry: they stand in their wave's list until smashed.
+        if (EnemyWaveSystem.instance is { IsAlive: true } waves && waves.currentWave < waves.EnemyWaves.Length)
+            foreach (var member in waves.EnemyWaves[waves.currentWave].EnemyList)
+                if (member.IsAlive && member.ActiveInHierarchy && member.GetComponent<EnemyAI>() == null) Consider(member);
         return best;
     }
 
