@@ -119,7 +119,7 @@ public static class StreetLevel
 
     /// <summary>
     /// Street furniture stands further into its wave's stretch than the items: a vending machine
-    /// against the shop fronts, a trash can on its depth line.
+    /// against the shop fronts, a trash can on its depth line, clear of the controls drawn over the near kerb.
     /// </summary>
     public static Vector3 BreakableSpot(LevelBreakable item)
     {
