@@ -24,6 +24,8 @@ public sealed class PlaythroughBot
     const float MegaGap = 7.5f;
     // A quick player's reaction: a swing is seen this long after it starts, never sooner.
     const float Reaction = 0.2f;
+    // A street opponent's body radius, which the reach was measured against.
+    const float StreetRadius = 0.4f;
     const float Reach = 1.15f, TooClose = 0.45f, LaneTolerance = 0.3f, ThreatX = 1.9f, ThreatZ = 1f;
 
     static readonly Key[] Chain = [Key.J, Key.J, Key.J, Key.K, Key.K, Key.K];
@@ -62,8 +64,10 @@ public sealed class PlaythroughBot
         if (!winding) (swinging, swingSeen) = (null, float.PositiveInfinity);
         else if (foe != swinging) (swinging, swingSeen) = (foe, now);
         bool threat = winding && now - swingSeen >= Reaction;
-        // A prop is struck from beside its box, not from its middle.
-        float halfWidth = foe is EnemyAI || foe?.GetComponent<BoxCollider>() is not { } box ? 0f : box.Size.X / 2f;
+        // A prop is struck from beside its box, a giant from beside its wider body, not from their middles.
+        float halfWidth = foe == null ? 0f
+            : foe is not EnemyAI && foe.GetComponent<BoxCollider>() is { } box ? box.Size.X / 2f
+            : foe.GetComponent<CapsuleCollider>() is { } body ? MathF.Max(0f, body.Radius - StreetRadius) : 0f;
         bool inLine = foe != null && MathF.Abs(dz) < LaneTolerance + 0.15f;
         bool inReach = inLine && MathF.Abs(dx) < Reach + halfWidth;
         bool facing = combat != null && MathF.Sign(dx) == (int)combat.currentDirection;

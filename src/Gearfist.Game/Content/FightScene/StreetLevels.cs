@@ -36,7 +36,7 @@ public static class StreetLevels
         new("SNATCH THE COINS UNDER FIRE", 200, [[Ranged, Quick], [Heavy, Ranged, Quick]]) { Bonus = true, Time = 60f, Coins = 14, Pickups = [new(Pipe, 0, -0.8f)] },
         new("BEAT THEM ALL WITHIN 110 SECONDS", 240, [[Heavy, Quick, Quick], [Ranged, Heavy], [Heavy, Heavy, Ranged]]) { TimeLimit = true, Time = 110f, Pickups = [new(RivetGun, 0), new(Health, 2)] },
         new("FREE THE CAPTIVE FROM THE WARLORD", 270, [[Heavy, Ranged], [Heavy, Quick, Quick], [Boss, Ranged]]) { Rescue = true, Pickups = [new(Wrench, 1), new(Health, 2)] },
-        new("END THE WARLORDS' REIGN", 360, [[Heavy, Heavy, Ranged], [Boss, Quick], [Boss, Heavy]]) { SlowLastHit = true, Pickups = [new(StopSign, 1), new(Health, 1, 0.8f), new(Health, 2)], Breakables = [new(VendingMachine, 2)] },
+        new("END THE WARLORDS' REIGN", 360, [[Heavy, Heavy, Ranged], [Boss, Quick], [Boss, Heavy]]) { SlowLastHit = true, Pickups = [new(StopSign, 1), new(Health, 2)] },
     ]);
 
     /// <summary>The Adventure belts in order; belt b at b − 1.</summary>

@@ -125,9 +125,10 @@ public static class PickupPrototypes
     {
         var (chance, items) = kind switch
         {
-            OpponentKind.Quick => (40f, new[] { PickupKind.Coin, PickupKind.Coin, PickupKind.Health }),
-            OpponentKind.Heavy => (60f, [PickupKind.Coin, PickupKind.Health, PickupKind.Wrench]),
-            OpponentKind.Ranged => (50f, [PickupKind.Coin, PickupKind.RivetGun]),
+            // Health is the rare drop: the street's own canisters are what a fight is paced on.
+            OpponentKind.Quick => (35f, new[] { PickupKind.Coin, PickupKind.Coin, PickupKind.Coin, PickupKind.Health }),
+            OpponentKind.Heavy => (45f, [PickupKind.Coin, PickupKind.Coin, PickupKind.Health, PickupKind.Wrench]),
+            OpponentKind.Ranged => (40f, [PickupKind.Coin, PickupKind.RivetGun]),
             OpponentKind.Boss => (100f, [PickupKind.Health, PickupKind.StopSign]),
             _ => (50f, [PickupKind.Coin, PickupKind.Health]),
         };
