@@ -3,6 +3,7 @@ using Gearfist.Engine.Physics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Content.Weapons;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Opponents;
 
@@ -29,6 +30,9 @@ public static class DestructionProps
     /// <summary>Health of a car: three or four blows of the fighter.</summary>
     public const float CarHealth = 12f;
 
+    /// <summary>Chance in percent that a blow on a car knocks a coin out of it.</summary>
+    public const float CarCoinChance = 35f;
+
     /// <summary>Flying chunks and loose parts pass through fighters, props and coins; they land on the street and on each other.</summary>
     public static void IgnoreDebris(PhysicsWorld physics)
     {
@@ -39,13 +43,18 @@ public static class DestructionProps
     /// <summary>The prop of <paramref name="kind"/> at <paramref name="at"/>; <paramref name="variant"/> picks its paint.</summary>
     public static SceneObject Build(PropKind kind, SceneObject parent, Vector3 at, int variant = 0) => kind switch
     {
-        PropKind.Car => Car(parent, at, Paints[variant % Paints.Length]),
+        // Every other car hides a health canister that comes out when it is wrecked.
+        PropKind.Car => Car(parent, at, Paints[variant % Paints.Length], canister: variant % 2 == 1),
         PropKind.Crate => Crate(parent, at),
         PropKind.Barrel => Barrel(parent, at),
         _ => Front(parent, at),
     };
 
-    public static SceneObject Car(SceneObject parent, Vector3 at, Color paint)
+    /// <summary>
+    /// A car that now and then throws a coin out at a blow, and with <paramref name="canister"/> leaves a
+    /// health canister on the street beside it when it is wrecked.
+    /// </summary>
+    public static SceneObject Car(SceneObject parent, Vector3 at, Color paint, bool canister = false)
     {
         var car = Prop(parent, "Car", at);
         var box = car.AddComponent(new BoxCollider { Size = new Vector3(3.8f, 1.5f, 1.8f), Center = new Vector3(0f, 0.75f, 0f) });
@@ -85,8 +94,10 @@ public static class DestructionProps
             hitSFX = CueNames.CarHit, explosionsfx = CueNames.CarExplosion, destroyedGO = parts, box = box, body = paintMaterial,
             startcolor = paint, colorEnd = Scorched, orientToImpactDir = true, Icon = icon,
             fire = DestructionEffects.Fire(car, new Vector3(-0.6f, 1f, 0f)), explosion = DestructionEffects.Explosion(car, new Vector3(0f, 0.8f, 0f)),
-            randomizeValues = false,
+            randomizeValues = false, spawnItem = ThrownCoin(), spawnChance = CarCoinChance,
         });
+        // On the lane side of the car, clear of its body.
+        if (canister) car.AddComponent(new SpawnItemOnDestroy { itemToSpawn = PickupPrototypes.Health(), SpawnOffset = new Vector3(0f, 0f, -MathF.Sign(at.Z) * 1.6f) });
         return car;
     }
 
@@ -176,6 +187,14 @@ public static class DestructionProps
             randomizeValues = false,
         });
         return crate;
+    }
+
+    /// <summary>A coin thrown up out of a car that comes down on the street beside it.</summary>
+    static SceneObject ThrownCoin()
+    {
+        var coin = PickupPrototypes.Coin();
+        coin.AddComponent(new ThrowToLane());
+        return coin;
     }
 
     /// <summary>A banded wooden crate <paramref name="size"/> wide round <paramref name="centre"/>.</summary>

@@ -35,6 +35,8 @@ public static class FightArena
         RobotPortraits.EnsureRegistered(host);
         // Coins are picked up by the fighter alone: opponents walk through them.
         host.Physics.IgnoreLayerCollision(GameLayers.Coin, GameLayers.Enemy);
+        // A coin knocked out of a car flies clear through it.
+        host.Physics.IgnoreLayerCollision(GameLayers.Coin, GameLayers.DestroyableObject);
         DestructionProps.IgnoreDebris(host.Physics);
 
         var settings = host.Rendering.Settings;

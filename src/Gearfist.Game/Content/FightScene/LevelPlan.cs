@@ -1,3 +1,4 @@
+using Gearfist.Game.Content.Destruction;
 using Gearfist.Game.Content.Weapons;
 
 namespace Gearfist.Game.Content.FightScene;
@@ -22,6 +23,9 @@ public sealed record LevelPlan(string Objective, int Prize, WavePlan[] Waves)
 
     /// <summary>Weapons, health and coins lying along the street.</summary>
     public LevelPickup[] Pickups { get; init; } = [];
+
+    /// <summary>Vending machines and trash cans standing along the street, for no wave.</summary>
+    public LevelBreakable[] Breakables { get; init; } = [];
 
     /// <summary>The last blow of the level plays in slow motion.</summary>
     public bool SlowLastHit { get; init; }

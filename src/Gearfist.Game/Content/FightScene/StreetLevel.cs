@@ -67,6 +67,7 @@ public static class StreetLevel
         }
         Coins(root, plan.Coins, waves.Length);
         foreach (var item in plan.Pickups) PickupPrototypes.Build(item.Kind, root).Transform.Position = PickupSpot(item);
+        foreach (var item in plan.Breakables) StreetBreakables.Build(item.Kind, root, BreakableSpot(item));
         if (plan.Rescue) Captive(root, new Vector3(GateX(waves.Length - 1) + 2.5f, 0f, -1.6f));
 
         var waveSystem = new SceneObject("Wave System", root);
@@ -114,6 +115,17 @@ public static class StreetLevel
     {
         float near = item.Wave == 0 ? PlayerStart.X : GateX(item.Wave - 1);
         return new Vector3(near - 3f, item.Kind == PickupKind.Coin ? CoinCentre : 0f, item.Z);
+    }
+
+    /// <summary>
+    /// Street furniture stands further into its wave's stretch than the items: a vending machine
+    /// against the shop fronts, a trash can on its depth line, clear of the controls drawn over the near kerb.
+    /// </summary>
+    public static Vector3 BreakableSpot(LevelBreakable item)
+    {
+        float near = item.Wave == 0 ? PlayerStart.X : GateX(item.Wave - 1);
+        float z = item.Kind == BreakableKind.VendingMachine ? FightStreet.BackLimit + 0.45f : item.Z;
+        return new Vector3(near - 5.5f, 0f, z);
     }
 
     /// <summary>

@@ -111,7 +111,8 @@ public sealed class DestructionLevelTests
         rig.Backend.RunSeconds(10f);
         Assert.True(rig.Level.Averagehealth > 0f);
         Assert.Equal(2, rig.Prefs.GetInt(SavedKeys.Deslvlunlock, 0));
-        Assert.Equal(coins + StreetLevels.Destruction[0].Prize + (int)rig.Level.Averagehealth, rig.Coins);
+        // Coins knocked out of the car and picked up pay 10 each.
+        Assert.Equal(coins + StreetLevels.Destruction[0].Prize + TriggerCheck.counter * 10 + (int)rig.Level.Averagehealth, rig.Coins);
     }
 
     /// <summary>The nearest prop of the current wave still standing: one whose collider is still on.</summary>

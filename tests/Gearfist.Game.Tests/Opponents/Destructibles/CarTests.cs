@@ -23,7 +23,7 @@ public sealed class CarTests
         var script = car.GetComponent<carscript>()!;
         var health = car.GetComponent<HealthSystem>()!;
         (health.MaxHp, health.CurrentHp) = (10f, 10f);
-        script.spawnItem = DestructibleStage.Item();
+        (script.spawnItem, script.spawnChance) = (DestructibleStage.Item(), 100f);
         rig.Stage.Run(2);
         Assert.Equal(GameLayers.DestroyableObject, car.Layer);
         Assert.Equal(Paint, script.body!.Color);
@@ -66,7 +66,7 @@ public sealed class CarTests
         var rig = new DestructibleStage();
         var car = DestructionProps.Car(rig.Stage.Host.ActiveScene.CreateObject("Street"), new Vector3(-3f, 0f, 0f), Paint);
         var script = car.GetComponent<carscript>()!;
-        script.spawnItem = DestructibleStage.Item();
+        (script.spawnItem, script.spawnChance) = (DestructibleStage.Item(), 100f);
         rig.Stage.Run(2);
 
         script.Hit(rig.Stage.BlowFrom(0f, damage: 1f));
