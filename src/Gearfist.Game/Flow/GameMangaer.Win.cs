@@ -28,6 +28,8 @@ public sealed partial class GameMangaer
     /// </summary>
     public void levelcomprocedure()
     {
+        // A coin level ends on its clock with opponents still standing: a won fight is not lost to them after.
+        EnemyManager.DisableAllEnemyAIs();
         if (OnBonusLevel() && TriggerCheck.counter == 0) EndEmptyHanded();
         else StartRoutine(CompleteLevel());
     }

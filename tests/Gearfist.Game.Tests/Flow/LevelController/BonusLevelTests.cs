@@ -2,6 +2,7 @@ using Gearfist.Engine.Diagnostics;
 using Gearfist.Game.Content;
 using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Tests.Content.FightScene;
+using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 
 namespace Gearfist.Game.Tests.Flow.LevelController;
@@ -70,6 +71,29 @@ public sealed class BonusLevelTests
         Assert.False(rig.Level.panels[2].ActiveSelf);
         Assert.Equal(before, rig.Coins);
         Assert.True(rig.Prefs.GetInt(SavedKeys.Lvlunlock(1), 0) <= 2);
+    }
+
+    [Fact]
+    public void Opponents_still_standing_when_a_coin_levels_clock_runs_out_strike_no_more_and_the_win_holds()
+    {
+        var rig = new FightRig(level: 2);
+        rig.StartFight();
+        var health = rig.Fighter!.GetComponent<HealthSystem>()!;
+        TriggerCheck.counter = 1;
+        // Kept alive under the opponents' blows until the clock ends, then a blow from falling.
+        while (!rig.Level.isgamecompleted)
+        {
+            health.CurrentHp = health.MaxHp;
+            rig.Backend.Run(1);
+        }
+        health.CurrentHp = 1f;
+        rig.Level.usefallitem = false;
+
+        rig.Backend.RunSeconds(8f);
+
+        Assert.False(rig.Level.isgamefailed);
+        Assert.Equal(1f, health.CurrentHp);
+        Assert.True(rig.Level.panels[2].ActiveSelf);
     }
 
     [Fact]
