@@ -204,7 +204,8 @@ public static class DestructionProps
         .Add(Cube, centre, Quaternion.Identity, new Vector3(size * 0.12f, size * 1.02f, size * 1.02f), Band)
         .Build();
 
-    static SceneObject Prop(SceneObject parent, string name, Vector3 at)
+    /// <summary>An empty prop on the layer the attack boxes smash, standing at <paramref name="at"/>.</summary>
+    internal static SceneObject Prop(SceneObject parent, string name, Vector3 at)
     {
         var prop = new SceneObject(name, parent) { Layer = GameLayers.DestroyableObject };
         prop.Transform.Position = at;

@@ -27,7 +27,7 @@ public static class StreetBreakables
 
     public static SceneObject VendingMachine(SceneObject parent, Vector3 at)
     {
-        var machine = Placed(parent, "Vending Machine", at);
+        var machine = DestructionProps.Prop(parent, "Vending Machine", at);
         machine.AddComponent(new BoxCollider { Size = new Vector3(1.1f, 2f, 0.8f), Center = new Vector3(0f, 1f, 0f) });
         var model = new MeshBuilder()
             .Add(Cube, new Vector3(0f, 1f, 0f), Quaternion.Identity, new Vector3(1.1f, 2f, 0.8f), Casing)
@@ -52,7 +52,7 @@ public static class StreetBreakables
     /// <summary>A trash can holding the first three weapons of the list; the wrench and the sign come out only for a player who owns them.</summary>
     public static SceneObject TrashCan(SceneObject parent, Vector3 at)
     {
-        var can = Placed(parent, "Trash Can", at);
+        var can = DestructionProps.Prop(parent, "Trash Can", at);
         can.AddComponent(new BoxCollider { Size = new Vector3(0.7f, 1f, 0.7f), Center = new Vector3(0f, 0.5f, 0f) });
         var model = new MeshBuilder()
             .Add(Drum, new Vector3(0f, 0.5f, 0f), Quaternion.Identity, new Vector3(0.7f, 1f, 0.7f), Bin)
@@ -71,13 +71,6 @@ public static class StreetBreakables
             spawnItem = [PickupPrototypes.Weapon(0), PickupPrototypes.Weapon(1), PickupPrototypes.Weapon(2)], destroyOnHit = true,
         });
         return can;
-    }
-
-    static SceneObject Placed(SceneObject parent, string name, Vector3 at)
-    {
-        var prop = new SceneObject(name, parent) { Layer = GameLayers.DestroyableObject };
-        prop.Transform.Position = at;
-        return prop;
     }
 
     static SceneObject Wreck(string name, Mesh mesh)
