@@ -70,6 +70,9 @@ public sealed class GameHost
 
     /// <summary>Opens web addresses. A bare host only logs them; the desktop app sets the real opener.</summary>
     public UrlOpener Urls { get; set; } = new(address => Log.Info($"No browser in this host; not opening {address}"));
+
+    /// <summary>The local date and time for what waits hours or days; the machine's clock unless a test sets its own.</summary>
+    public IWallClock WallClock { get; set; } = new SystemWallClock();
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>The window's display settings; none in a headless host, where they have nothing to change.</summary>
