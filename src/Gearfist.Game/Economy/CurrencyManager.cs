@@ -39,12 +39,18 @@ public sealed class CurrencyManager : Behaviour
         }
     }
 
-    /// <summary>Adds to the balance without any bound; a negative amount takes coins away unchecked.</summary>
+    /// <summary>
+    /// Adds to the balance; a negative amount takes coins away unchecked. A sum past the 32-bit range
+    /// stops at its end instead of wrapping round to the other sign.
+    /// </summary>
     public void AddCoins(int _coins)
     {
-        GameHost.Prefs.SetInt(_coinsPref, unchecked(GetCoins() + _coins));
+        GameHost.Prefs.SetInt(_coinsPref, Saturated(GetCoins(), _coins));
         coinsChangedEvent?.Invoke(_coinsPref);
     }
+
+    /// <summary><paramref name="balance"/> + <paramref name="amount"/>, held at the ends of the 32-bit range.</summary>
+    public static int Saturated(int balance, int amount) => (int)Math.Clamp((long)balance + amount, int.MinValue, int.MaxValue);
 
     /// <summary>Takes coins only when the balance covers them; otherwise nothing changes and no one is told.</summary>
     public void SubtractCoins(int _coins)

@@ -68,7 +68,7 @@ public sealed class WalletTests
     [InlineData(100, '+', 25, 125, true)]
     [InlineData(100, '+', 0, 100, true)]
     [InlineData(100, '+', -30, 70, true)]
-    [InlineData(int.MaxValue, '+', 1, int.MinValue, true)]
+    [InlineData(int.MaxValue, '+', 1, int.MaxValue, true)]
     [InlineData(100, '-', 40, 60, true)]
     [InlineData(100, '-', 100, 0, true)]
     [InlineData(100, '-', 101, 100, false)]
@@ -157,5 +157,18 @@ public sealed class WalletTests
     {
         var label = host.CreateObject(name);
         return label.AddComponent(new CurrencyUi { _coinsText = label.AddComponent<Text>() });
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 50, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue + 5, -10, int.MinValue)]
+    [InlineData(100, -250, -150)]
+    public void Coins_added_past_the_range_stay_at_its_end_instead_of_wrapping(int start, int amount, int expected)
+    {
+        var wallet = Wallet(start);
+        wallet.AddCoins(amount);
+        Assert.Equal(expected, wallet.GetCoins());
+        Assert.Equal(["Coins"], changes);
     }
 }
