@@ -41,6 +41,7 @@ public static class MenuScene
         ["monster"] = ["Play", "Monster"],
         ["fighter"] = ["Fighters"],
         ["settings"] = ["Settings"],
+        ["daily"] = ["Daily Reward"],
     };
 
     public static IEnumerable<float> Build(GameScene scene)
@@ -81,7 +82,7 @@ public static class MenuScene
         Room(ui, doors.Wheel, home, "Prize Wheel", "PRIZE WHEEL", "A free spin waits every few hours");
         Room(ui, doors.Offers, home, "Offers", "OFFERS", "Watch a short clip for free coins");
         // The reward panel starts open; the menu closes it when no reward waits.
-        var daily = MenuPanels.StandIn(ui, "Daily Reward", "DAILY REWARD", "Come back every day for a bigger prize", home, active: true);
+        var daily = MenuDailyScreen.Build(ui, home);
         MenuBuild.Go(doors.Daily, home, daily);
         var search = MenuPanels.StandIn(ui, "Searching", "FINDING AN OPPONENT", "Online duels open soon", modes);
         duel.OnClick += () => modes.SetActive(false);
@@ -97,7 +98,6 @@ public static class MenuScene
         menu.panels = [daily, fighter, modes, weapons, fighterBar, opponent, opponentCard];
         menu.SearchingOpponentPanel = search;
         menu.NointernetPanel = offline;
-        menu.dailyreward = menu.SceneObject.AddComponent<DailyRewardManager>();
         ui.Finish();
         yield return 1f;
     }
@@ -113,6 +113,8 @@ public static class MenuScene
     public static bool Open(GameHost host, string screen)
     {
         if (!Paths.TryGetValue(screen, out var presses)) return false;
+        // A screen opened for a look starts as if the waiting reward had been seen and put aside.
+        if (host.FindObjectOfType<Flow.MainMangaer>()?.panels is [{ } daily, ..]) daily.SetActive(false);
         foreach (var name in presses) host.Find(name)?.GetComponent<Button>()?.Click();
         return true;
     }
