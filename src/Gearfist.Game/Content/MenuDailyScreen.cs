@@ -34,7 +34,9 @@ internal static class MenuDailyScreen
         var days = new DailyReward?[DailyRewardDays.Coins.Length];
         for (int i = 0; i < days.Length; i++) days[i] = Cell(strip, i, DailyRewardDays.Coins[i], i == days.Length - 1);
 
-        var claim = MenuKit.Button(screen, "Claim", "CLAIM", Bottom, new Vector2(0f, 126f), new Vector2(300f, 74f), Flame, 38f);
+        // The buttons that come and go sit in holders, so their drop shadows go with them.
+        var claimHolder = Node(screen, "Claim Holder", Bottom, new Vector2(0f, 126f), new Vector2(300f, 80f));
+        var claim = MenuKit.Button(claimHolder, "Claim", "CLAIM", Centre, new Vector2(0f, 3f), new Vector2(300f, 74f), Flame, 38f);
         claim.OnClick += ui.Menu.itempur;
         var waiting = Node(screen, "Next Reward", Bottom, new Vector2(0f, 126f), new Vector2(440f, 84f));
         waiting.AddComponent(new Image { Color = new Color(0.02f, 0.025f, 0.045f, 0.85f), RaycastTarget = false });
@@ -48,7 +50,7 @@ internal static class MenuDailyScreen
         var chest = Chest(ui, back);
         var manager = ui.Menu.SceneObject.AddComponent(new DailyRewardManager
         {
-            TimeRemainingText = remaining, reaminigTime = waiting, ClaimBtn = claim.SceneObject, _dailyRewards = days, _Rewardbox = chest,
+            TimeRemainingText = remaining, reaminigTime = waiting, ClaimBtn = claimHolder, _dailyRewards = days, _Rewardbox = chest,
         });
         claim.OnClick += manager.Claim;
         ui.Menu.dailyreward = manager;
@@ -136,18 +138,20 @@ internal static class MenuDailyScreen
         var totalText = Label(total, "Total Coins", "", Centre, new Vector2(10f, 0f), new Vector2(150f, 44f), 34f, Pale, alignment: TextAlignment.MiddleLeft);
         var plus = Label(total, "Added", "", new Vector2(1f, 0.5f), new Vector2(-56f, 0f), new Vector2(100f, 36f), 28f, Hazard);
 
-        var ok = MenuKit.Button(card, "OK", "OK", Bottom, new Vector2(0f, 74f), new Vector2(220f, 70f), Flame, 36f);
+        var okHolder = Node(card, "OK Holder", Bottom, new Vector2(0f, 74f), new Vector2(220f, 76f));
+        var ok = MenuKit.Button(okHolder, "OK", "OK", Centre, new Vector2(0f, 3f), new Vector2(220f, 70f), Flame, 36f);
         var chest = screen.AddComponent(new RewardBox
         {
             cardsFoundText = count, CoinsCard = coinsCard, XpCard = xpCard, CharacterCard = fighterCard,
-            TotalCashText = totalText, TotalCashText2 = plus, highlightCash = highlight, OkBtn = ok.SceneObject,
+            TotalCashText = totalText, TotalCashText2 = plus, highlightCash = highlight, OkBtn = okHolder,
         });
         ok.OnClick += ui.Menu.btnsound;
         ok.OnClick += chest.OK;
         // Back on the strip, the focus waits on its way out rather than on the claim button that hid.
         ok.OnClick += () => daysBack.Host?.UI.Focus(daysBack);
         MenuBuild.First(screen, ok);
-        Hint(card, select: "COLLECT", back: "", choose: false, width: 560f, y: 18f);
+        // Named only once OK is there to press.
+        Hint(okHolder, select: "COLLECT", back: "", choose: false, width: 400f, y: -20f);
         return chest;
     }
 
@@ -155,7 +159,7 @@ internal static class MenuDailyScreen
     static void ChestArt(SceneObject art)
     {
         var wood = new Color(0.55f, 0.3f, 0.12f);
-        Burst(art, "Glow", Centre, new Vector2(0f, 14f), 124f, new Color(1f, 0.85f, 0.3f, 0.35f), 4);
+        Burst(art, "Glow", Centre, new Vector2(0f, 4f), 150f, new Color(1f, 0.85f, 0.3f, 0.35f), 4);
         Box(art, "Lid", Centre, new Vector2(0f, 46f), new Vector2(170f, 44f), Scale(wood, 0.8f), 0f);
         Box(art, "Lid Band", Centre, new Vector2(0f, 46f), new Vector2(170f, 8f), Steel);
         Box(art, "Lid Inside", Centre, new Vector2(0f, 20f), new Vector2(164f, 12f), Scale(wood, 0.45f));

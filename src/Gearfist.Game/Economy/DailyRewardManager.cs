@@ -41,7 +41,9 @@ public sealed class DailyRewardManager : Behaviour
     public RewardBox? _Rewardbox;
 
     int shownSeconds = -1;
-    bool unreadableReported;
+    string? parsedText;
+    bool parsedOk;
+    DateTime parsedTime;
 
     protected override void Start()
     {
@@ -70,13 +72,16 @@ public sealed class DailyRewardManager : Behaviour
         var prefs = GameHost.Prefs;
         if (!prefs.HasKey(SavedKeys.LastRewardTime)) return true;
         string stored = prefs.GetString(SavedKeys.LastRewardTime, "");
-        if (!SavedDates.TryParseText(stored, out var claimed))
+        // The rule runs every step: the stored text is parsed again only when it changes.
+        if (!ReferenceEquals(stored, parsedText))
         {
-            // Only a claim writes this key; a text it never wrote counts as no claim yet.
-            if (!unreadableReported) Log.Warning("Unreadable time of the last daily reward: " + stored);
-            unreadableReported = true;
-            return true;
+            parsedText = stored;
+            parsedOk = SavedDates.TryParseText(stored, out parsedTime);
+            if (!parsedOk) Log.Warning("Unreadable time of the last daily reward: " + stored);
         }
+        // Only a claim writes this key; a text it never wrote counts as no claim yet.
+        if (!parsedOk) return true;
+        var claimed = parsedTime;
 
         var now = GameHost.WallClock.LocalNow;
         var elapsed = now - claimed;

@@ -162,7 +162,7 @@ public sealed class RewardBox : Behaviour
         if (OkBtn == null) return;
         OkBtn.SetActive(true);
         // Keyboard and pad players land on OK without hunting for it.
-        if (OkBtn.GetComponent<Selectable>() is { } ok) GameHost.UI.Focus(ok);
+        if (OkBtn.GetComponentInChildren<Selectable>() is { } ok) GameHost.UI.Focus(ok);
     }
 
     void ShowCount(bool shown)
