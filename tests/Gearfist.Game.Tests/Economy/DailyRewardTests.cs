@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Platform;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content;
@@ -205,6 +206,48 @@ public sealed class DailyRewardTests
             rig.Backend.Run(2);
             Assert.False(Manager.ClaimBtn.ActiveSelf);
         }
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    [InlineData(720, 1280)]
+    public void Keys_alone_claim_collect_and_leave_at_every_window_shape(int width, int height)
+    {
+        rig.Host.Input.SetScreenSize(new Vector2(width, height));
+        rig.OpenMenu();
+        rig.Backend.Run(2);
+        var claim = rig.Button("Claim");
+        var back = Manager.ClaimBtn!.GetComponentInParent<MenuScreen>()!.BackButton!;
+        var window = new Engine.UI.Rect(0f, 0f, width, height);
+        foreach (var button in new Selectable[] { claim, back })
+        {
+            var box = button.SceneObject.GetComponent<UIRect>()!.ScreenRect;
+            Assert.True(box.X >= 0f && box.Y >= 0f && box.XMax <= window.XMax && box.YMax <= window.YMax, $"{button.Name} at {box}");
+        }
+        Assert.Same(claim, rig.Host.UI.Focused);
+        Tap(Key.Left);
+        Assert.Same(back, rig.Host.UI.Focused);
+        Tap(Key.Right);
+        Assert.Same(claim, rig.Host.UI.Focused);
+
+        Tap(Key.Enter);
+        RunUntilOk();
+        rig.Backend.Run(2);
+        Assert.Equal("OK", rig.Host.UI.Focused?.Name);
+        Tap(Key.Enter);
+        Assert.False(Manager._Rewardbox!.SceneObject.ActiveSelf);
+        Assert.Same(back, rig.Host.UI.Focused);
+        Tap(Key.Escape);
+        Assert.False(Manager.ClaimBtn.GetComponentInParent<MenuScreen>()!.SceneObject.ActiveSelf);
+        Assert.True(rig.Find("Home").ActiveSelf);
+        Assert.Equal(250 + DailyRewardDays.Coins[0], Coins);
+    }
+
+    void Tap(Key key)
+    {
+        rig.Backend.TapAt(1, key);
+        rig.Backend.Run(3);
     }
 
     void RunUntilOk()
