@@ -84,12 +84,9 @@ public sealed class DailyReward : Behaviour
         tickmark?.SetActive(false);
     }
 
-    /// <summary>The outline's distance as drawn: how far the frame shows past each edge, the sign as set.</summary>
-    public Vector2 OutlineDistance { get; private set; } = PlainOutlineDistance;
-
+    // The distance is how far the frame shows past each edge of the cell.
     void Outline(Color color, Vector2 distance)
     {
-        OutlineDistance = distance;
         if (outline == null) return;
         outline.Color = color;
         if (outline.SceneObject.GetComponent<UIRect>() is { } frame) frame.SizeDelta = 2f * Vector2.Abs(distance);

@@ -133,7 +133,7 @@ public sealed class RewardBox : Behaviour
             Show(cardsFoundText, k);
             yield return Tick;
         }
-        GameHost.Prefs.SetInt(SavedKeys.Xp, unchecked(before + Cashtogive));
+        GameHost.Prefs.SetInt(SavedKeys.Xp, CurrencyManager.Saturated(before, Cashtogive));
         GameHost.Prefs.Flush();
         yield return Blink;
         ShowOk();
