@@ -18,7 +18,7 @@ internal static class MenuWeaponScreens
     static readonly Vector2 Left = new(0f, 0.5f);
     static readonly Color Card = new(0.02f, 0.025f, 0.045f, 0.85f);
     static readonly Color Gold = new(1f, 0.78f, 0.2f);
-    const float RowStep = 112f;
+    const float RowStep = 100f;
 
     public static (SceneObject Weapons, SceneObject Upgrades) Build(MenuBuild ui, Button door, SceneObject home)
     {
@@ -84,8 +84,8 @@ internal static class MenuWeaponScreens
     {
         var screen = ui.Screen("Weapon Upgrades Screen", 0f);
         MenuBuild.Title(screen, "UPGRADE WEAPON", "Every step is paid in coins and kept for good");
-        var card = Panel(screen, "Upgrade Card", new Vector2(310f, -20f), new Vector2(540f, 440f), Hazard);
-        var name = Label(card, "Name", "", Top, new Vector2(0f, -40f), new Vector2(480f, 44f), 34f, Pale);
+        var card = Panel(screen, "Upgrade Card", new Vector2(310f, -28f), new Vector2(540f, 396f), Hazard);
+        var name = Label(card, "Name", "", Top, new Vector2(0f, -36f), new Vector2(480f, 40f), 32f, Pale);
         rows =
         [
             StatRow(card, 0, "DAMAGE", "Upgrade Damage", WeaponUpgradeTable.DamageBar, Flame),
@@ -104,12 +104,12 @@ internal static class MenuWeaponScreens
     /// <summary>One stat: its name and value, its bar, the next step's price and the button that buys it.</summary>
     static Row StatRow(SceneObject card, int row, string stat, string button, int barTop, Color tint)
     {
-        float y = -100f - RowStep * row;
+        float y = -88f - RowStep * row;
         Label(card, stat, stat, Top, new Vector2(-175f, y), new Vector2(150f, 30f), 24f, Muted, alignment: TextAlignment.MiddleLeft);
         var value = Label(card, stat + " Value", "", Top, new Vector2(-38f, y), new Vector2(80f, 30f), 28f, Pale, alignment: TextAlignment.MiddleLeft);
         Coin(card, new Vector2(22f, y), 24f);
         var price = Label(card, stat + " Price", "", Top, new Vector2(88f, y), new Vector2(92f, 30f), 24f, Gold, alignment: TextAlignment.MiddleLeft);
-        var track = Node(card, stat + " Bar", Top, new Vector2(-70f, y - 42f), new Vector2(360f, 16f));
+        var track = Node(card, stat + " Bar", Top, new Vector2(-70f, y - 38f), new Vector2(360f, 16f));
         track.AddComponent(new Image { Color = Steel, RaycastTarget = false });
         var fill = Fill(track, "Fill", 2f);
         fill.AddComponent(new Image { Color = tint, RaycastTarget = false });
@@ -118,7 +118,7 @@ internal static class MenuWeaponScreens
             FillRect = fill.GetComponent<UIRect>(), Interactable = false, Navigable = false, DisabledColor = Color.White,
             MaxValue = barTop, WholeNumbers = true,
         });
-        var up = MenuKit.Button(card, button, "UPGRADE", Top, new Vector2(196f, y - 22f), new Vector2(120f, 62f), Flame, 22f);
+        var up = MenuKit.Button(card, button, "UPGRADE", Top, new Vector2(196f, y - 20f), new Vector2(120f, 58f), Flame, 22f);
         return new Row(value, bar, price, up);
     }
 
