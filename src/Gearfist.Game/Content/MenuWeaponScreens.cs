@@ -29,8 +29,8 @@ internal static class MenuWeaponScreens
         MenuBuild.Title(screen, "CHOOSE YOUR WEAPON", "The weapon left on show is the one you find in the street");
         var card = Panel(screen, "Weapon Card", new Vector2(250f, -10f), new Vector2(380f, 330f), Neon);
         var name = Label(card, "Name", "", Top, new Vector2(0f, -46f), new Vector2(340f, 50f), 40f, Pale);
-        var coin = Coin(card, new Vector2(-62f, -96f));
-        var price = Label(card, "Price", "", Top, new Vector2(18f, -96f), new Vector2(150f, 34f), 28f, Hazard);
+        var coin = Coin(card, new Vector2(-50f, -96f));
+        var price = Label(card, "Price", "", Top, new Vector2(14f, -96f), new Vector2(110f, 34f), 28f, Hazard);
         var values = Label(card, "Values", "", Top, new Vector2(0f, -140f), new Vector2(350f, 26f), 19f, Muted, bold: false);
         // The buy button and its shadow go together; an owned weapon has its readiness there instead.
         var forSale = Node(card, "For Sale", Bottom, new Vector2(0f, 124f), new Vector2(300f, 76f));

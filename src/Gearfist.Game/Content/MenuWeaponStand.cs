@@ -51,13 +51,15 @@ internal static class MenuWeaponStand
         var model = new SceneObject(WeaponRoster.All[weapon].Name + " On Show", root);
         model.AddComponent(new Spinner { DegreesPerSecond = new Vector3(0f, 50f, 0f) });
         var pose = new SceneObject("Pose", model);
-        pose.Transform.LocalScale = new Vector3(Size);
+        // Each weapon sized to about the same height on the spot: the sign is tall, the gun small.
+        float size = Size * weapon switch { 0 => 1f, 1 => 1.15f, 2 => 0.68f, _ => 1.35f };
+        pose.Transform.LocalScale = new Vector3(size);
         (pose.Transform.LocalRotation, pose.Transform.LocalPosition) = weapon switch
         {
-            0 => (Upright, new Vector3(0f, -0.4f, 0f) * Size),
-            1 => (Upright, new Vector3(0f, -0.38f, 0f) * Size),
-            2 => (Upright, new Vector3(0f, -0.65f, 0f) * Size),
-            _ => (GunSide, new Vector3(-0.15f, -0.06f, -0.06f) * Size),
+            0 => (Upright, new Vector3(0f, -0.4f, 0f) * size),
+            1 => (Upright, new Vector3(0f, -0.38f, 0f) * size),
+            2 => (Upright, new Vector3(0f, -0.62f, 0f) * size),
+            _ => (GunSide, new Vector3(-0.15f, -0.22f, -0.06f) * size),
         };
         pose.AddComponent(new MeshRenderer { Mesh = WeaponModels.Shape(weapon), SharedMaterial = new Material(Color.White, "Weapon On Show " + weapon) });
         model.SetActive(false);
