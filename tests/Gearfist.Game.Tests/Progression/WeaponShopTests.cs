@@ -197,5 +197,10 @@ public sealed class WeaponShopTests
         Assert.Equal(2, WeaponSelection._currentWeapon);
         Assert.Equal((float)(sign.initialvaluedmg + sign.damagevalus[0]), pickup.weapon.damageObject.damage);
         Assert.Equal(sign.initialvaluedura + sign.duravalues[0], pickup.weapon.timesToUse);
+
+        // Back in the menu, the weapon screen opens on the weapon it was left on.
+        rig.OpenMenu().Press("Weapons");
+        Assert.Equal(("STOP SIGN", "Owned"), (Label("Name").Value, Label("Price").Value));
+        Assert.True(rig.Component<WeaponSelection>().Player[2]!.ActiveSelf);
     }
 }
