@@ -126,7 +126,10 @@ internal static class MenuWeaponScreens
     static SceneObject Warning(MenuBuild ui)
     {
         var layer = ui.Layer("Weapon Buy Warning");
+        Box(layer, "Warning Shadow", Centre, new Vector2(6f, -8f), new Vector2(520f, 150f), new Color(0f, 0f, 0f, 0.6f));
         var card = Panel(layer, "Warning Card", Vector2.Zero, new Vector2(520f, 150f), Flame, Centre);
+        // Solid, so the weapon behind does not show through the notice.
+        card.GetComponent<Image>()!.Color = Ink;
         Shadowed(card, "Warning", "NOT ENOUGH COINS", Top, new Vector2(0f, -52f), new Vector2(480f, 50f), 40f, Pale);
         Label(card, "Warning Line", "Win fights and spin the wheel for more", Top, new Vector2(0f, -108f), new Vector2(480f, 28f), 22f, Muted, bold: false);
         return layer;
