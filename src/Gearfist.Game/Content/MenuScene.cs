@@ -40,6 +40,8 @@ public static class MenuScene
         ["destruction"] = ["Play", "Destruction"],
         ["monster"] = ["Play", "Monster"],
         ["fighter"] = ["Fighters"],
+        ["weapons"] = ["Weapons"],
+        ["weapon-upgrades"] = ["Weapons", "Weapon Upgrades"],
         ["settings"] = ["Settings"],
         ["daily"] = ["Daily Reward"],
     };
@@ -77,7 +79,7 @@ public static class MenuScene
         yield return 0.8f;
 
         var (fighter, fighterBar) = MenuPanels.Fighter(ui, home);
-        var weapons = Room(ui, doors.Weapons, home, "Weapons", "CHOOSE YOUR WEAPON", "Bats, blades and blasters to bolt on");
+        var (weapons, _) = MenuWeaponScreens.Build(ui, doors.Weapons, home);
         Room(ui, doors.Upgrades, home, "Upgrades", "UPGRADES", "Harder hits, thicker plating, faster feet");
         Room(ui, doors.Wheel, home, "Prize Wheel", "PRIZE WHEEL", "A free spin waits every few hours");
         Room(ui, doors.Offers, home, "Offers", "OFFERS", "Watch a short clip for free coins");
