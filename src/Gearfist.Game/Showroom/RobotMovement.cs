@@ -85,6 +85,18 @@ public sealed class RobotMovement : Behaviour
             Glegs[f] = Part(Slegs[f]);
             Gface[f] = Part(Sface[f]);
         }
+        // Start from the robot the scene built, so the first swap hides what is really shown.
+        head = Shown(Ghead);
+        body = Shown(Gbody);
+        arms = Shown(Garms);
+        legs = Shown(Glegs);
+    }
+
+    static int Shown(SceneObject?[] parts)
+    {
+        for (int f = 0; f < parts.Length; f++)
+            if (parts[f] is { ActiveSelf: true }) return f;
+        return 0;
     }
 
     SceneObject? Part(string path)
