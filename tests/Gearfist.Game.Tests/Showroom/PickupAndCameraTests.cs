@@ -85,7 +85,7 @@ public class PickupAndCameraTests
 
         for (int i = 1; i <= 60; i++) rig.Backend.At(i, input => input.AddMouseWheel(1f));
         rig.Backend.Run(10);
-        Assert.Equal(0.125f, camera.zoom, 1e-5f);
+        Assert.Equal(0.35f + 10 * CameraRobot.ZoomStep, camera.zoom, 1e-5f);
         rig.Backend.Run(50);
         Assert.Equal(CameraRobot.MaxZoom, camera.zoom);
         Assert.True(Vector3.Distance(target.Position + line * 0.4f, camera.Transform.Position) < 1e-3f);

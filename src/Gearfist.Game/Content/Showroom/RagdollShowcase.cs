@@ -26,7 +26,7 @@ public sealed class RagdollShowcase : ShowcaseMoment
         camera.Enabled = false;
         var centre = Vector3.Zero;
         foreach (var figure in RobotDemo.Ragdolls) centre += figure.Position / RobotDemo.Ragdolls.Length;
-        camera.Transform.Position = centre + new Vector3(-6.8f, 3.4f, 1.2f);
+        camera.Transform.Position = centre + new Vector3(-6.4f, 3.8f, 0.9f);
         camera.Transform.LookAt(centre + new Vector3(0f, 0.2f, 0f));
     }
 

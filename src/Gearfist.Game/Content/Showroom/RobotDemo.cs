@@ -30,11 +30,11 @@ public static class RobotDemo
         // A whole family each.
         new(new(3f, 0f, 3f), 1, 1, 1, 1, 0),
         new(new(-3f, 0f, 3.5f), 3, 3, 3, 3, 0),
-        new(new(5.5f, 0f, -1f), 5, 5, 5, 5, 0),
+        new(new(-1f, 0f, -5.5f), 5, 5, 5, 5, 0),
         new(new(-5.5f, 0f, -0.5f), 6, 6, 6, 6, 0),
         // One part each.
         new(new(0f, 0f, 6f), 4, 0, 0, 0, 0),
-        new(new(6f, 0f, 5f), 0, 2, 0, 0, 0),
+        new(new(3.5f, 0f, 6.5f), 0, 2, 0, 0, 0),
         new(new(-6f, 0f, 5.5f), 0, 0, 0, 2, 0),
         // The guns.
         new(new(2f, 0f, -3f), 0, 0, 0, 0, 1),
@@ -77,7 +77,8 @@ public static class RobotDemo
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent(new Camera { FieldOfView = 40f, Background = Backdrop });
-        camera.AddComponent(new CameraRobot { target = robot.Transform });
+        // Starts part way in, so the robot reads at once; the wheel goes from there.
+        camera.AddComponent(new CameraRobot { target = robot.Transform, zoom = 0.35f });
 
         foreach (var pickup in Pickups) AddPickup(scene, pickup);
         foreach (var figure in Figures) ShowroomSurroundings.AddPoseFigure(scene, figure);
