@@ -73,7 +73,7 @@ public abstract class Joint : Behaviour, IEngineComponent
     internal abstract void Destroy(World jitter);
 
     /// <summary>A local direction of this object in world space, made unit length (up when it has none).</summary>
-    protected static JVector WorldAxis(Quaternion frame, Vector3 localAxis)
+    internal static JVector WorldAxis(Quaternion frame, Vector3 localAxis)
     {
         var axis = localAxis.LengthSquared() > 1e-12f ? Vector3.Normalize(localAxis) : Vector3.UnitY;
         return Vector3.Transform(axis, frame).ToJitter();
