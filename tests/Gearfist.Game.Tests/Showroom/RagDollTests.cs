@@ -68,4 +68,29 @@ public class RagDollTests
             Assert.True(Vector3.Distance(own, other) < 0.03f, $"{hold.Joint.Name} apart by {Vector3.Distance(own, other)}");
         });
     }
+
+    [Fact]
+    public void A_doll_that_goes_limp_kneeling_falls_on_knees_that_stay_bent_the_way_knees_bend()
+    {
+        GameStatics.Reset();
+        var host = new GameHost(1) { ThrowOnBehaviourException = true };
+        var backend = new HeadlessBackend(host, 0.02f);
+        GameLayers.Define();
+        SceneKit.SolidBox(host.ActiveScene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var doll = ShowroomSurroundings.AddRagdoll(host.ActiveScene, new(Vector3.Zero, 0f, RobotFamily.Basic));
+        // Kneeling: both knees stand well into their bend when it goes.
+        doll.GetComponent<poses>()!.pose = 6;
+        backend.Run(20);
+        doll.time = 0f;
+        var knees = doll.SceneObject.GetComponentsInChildren<HingeJoint>()
+            .Where(h => h.Name.StartsWith("LowerLeg", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, knees.Length);
+        // A shin folding back reads negative about the limb's x axis.
+        Assert.All(knees, knee => Assert.True(-knee.Angle > 60f, $"{knee.Name} kneels at {-knee.Angle}°"));
+
+        backend.Run(15);
+        Assert.True(doll.limbs!.IsLimp);
+        // A limit on the wrong side would have pushed them through straight by now.
+        Assert.All(knees, knee => Assert.True(-knee.Angle > 60f, $"{knee.Name} at {-knee.Angle}°"));
+    }
 }

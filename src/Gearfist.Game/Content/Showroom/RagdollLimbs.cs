@@ -18,7 +18,7 @@ public static class RagdollLimbs
     /// <summary>One limb: the bone it drives, its shape, its weight and the joint to the limb it hangs from.</summary>
     readonly record struct Limb(string Bone, string? Parent, Vector3 Centre, Vector3 Box, float Radius, float Mass, JointKind Joint, float Swing, float Twist);
 
-    enum JointKind { None, Ball, Hinge }
+    enum JointKind { None, Ball, Elbow, Knee }
 
     // Parents first, so each bone is placed after the one it hangs from. Sizes fit the rest pose:
     // a limb overlaps only the limb it is joined to, which it does not collide with.
@@ -28,16 +28,19 @@ public static class RagdollLimbs
         new(Chest, Hips, new(0f, 0.06f, 0f), new(0.42f, 0.44f, 0.26f), 0f, 8f, JointKind.Ball, 30f, 20f),
         new(Head, Chest, new(0f, 0.14f, 0f), Vector3.Zero, 0.16f, 3f, JointKind.Ball, 35f, 40f),
         new(UpperArmLeft, Chest, new(0f, -0.15f, 0f), new(0f, 0.32f, 0f), 0.065f, 2f, JointKind.Ball, 80f, 45f),
-        new(LowerArmLeft, UpperArmLeft, new(0f, -0.18f, 0f), new(0f, 0.38f, 0f), 0.06f, 1.5f, JointKind.Hinge, 0f, 0f),
+        new(LowerArmLeft, UpperArmLeft, new(0f, -0.18f, 0f), new(0f, 0.38f, 0f), 0.06f, 1.5f, JointKind.Elbow, 0f, 0f),
         new(UpperArmRight, Chest, new(0f, -0.15f, 0f), new(0f, 0.32f, 0f), 0.065f, 2f, JointKind.Ball, 80f, 45f),
-        new(LowerArmRight, UpperArmRight, new(0f, -0.18f, 0f), new(0f, 0.38f, 0f), 0.06f, 1.5f, JointKind.Hinge, 0f, 0f),
+        new(LowerArmRight, UpperArmRight, new(0f, -0.18f, 0f), new(0f, 0.38f, 0f), 0.06f, 1.5f, JointKind.Elbow, 0f, 0f),
         new(UpperLegLeft, Hips, new(0f, -0.21f, 0f), new(0f, 0.42f, 0f), 0.08f, 4f, JointKind.Ball, 60f, 30f),
-        new(LowerLegLeft, UpperLegLeft, new(0f, -0.23f, 0f), new(0f, 0.46f, 0f), 0.07f, 3f, JointKind.Hinge, 0f, 0f),
+        new(LowerLegLeft, UpperLegLeft, new(0f, -0.23f, 0f), new(0f, 0.46f, 0f), 0.07f, 3f, JointKind.Knee, 0f, 0f),
         new(UpperLegRight, Hips, new(0f, -0.21f, 0f), new(0f, 0.42f, 0f), 0.08f, 4f, JointKind.Ball, 60f, 30f),
-        new(LowerLegRight, UpperLegRight, new(0f, -0.23f, 0f), new(0f, 0.46f, 0f), 0.07f, 3f, JointKind.Hinge, 0f, 0f),
+        new(LowerLegRight, UpperLegRight, new(0f, -0.23f, 0f), new(0f, 0.46f, 0f), 0.07f, 3f, JointKind.Knee, 0f, 0f),
     ];
 
-    /// <summary>How far an elbow or knee bends from straight, and how little it overbends.</summary>
+    /// <summary>
+    /// How far an elbow or knee bends from straight, and how little it overbends. A hinge about the
+    /// limb's x axis reads a forearm swinging forward as positive and a shin swinging back as negative.
+    /// </summary>
     const float Bend = 140f, Overbend = 5f;
 
     /// <summary>The bones that carry a limb, parents first.</summary>
@@ -64,9 +67,12 @@ public static class RagdollLimbs
             made[limb.Bone] = body;
             if (limb.Parent == null) continue;
             // Joined where this limb's bone turns, its own origin.
-            Joint joint = limb.Joint == JointKind.Hinge
-                ? node.AddComponent(new HingeJoint { Axis = Vector3.UnitX, MinAngle = -Overbend, MaxAngle = Bend })
-                : node.AddComponent(new BallJoint { Axis = Vector3.UnitY, SwingLimit = limb.Swing, TwistLimit = limb.Twist });
+            Joint joint = limb.Joint switch
+            {
+                JointKind.Elbow => node.AddComponent(new HingeJoint { Axis = Vector3.UnitX, MinAngle = -Overbend, MaxAngle = Bend }),
+                JointKind.Knee => node.AddComponent(new HingeJoint { Axis = Vector3.UnitX, MinAngle = -Bend, MaxAngle = Overbend }),
+                _ => node.AddComponent(new BallJoint { Axis = Vector3.UnitY, SwingLimit = limb.Swing, TwistLimit = limb.Twist }),
+            };
             joint.Anchor = -limb.Centre;
             joint.ConnectedBody = made[limb.Parent];
         }
