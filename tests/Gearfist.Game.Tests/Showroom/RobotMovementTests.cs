@@ -103,4 +103,27 @@ public class RobotMovementTests
         Assert.InRange(highest - ground, 0.9f, 1.6f);
         Assert.True(robot.grounded);
     }
+
+    [Fact]
+    public void The_yard_runs_its_frames_without_allocating_while_the_robot_walks_aims_and_zooms()
+    {
+        var rig = new RobotDemoRig();
+        rig.Backend.TapAt(1, Key.D2);
+        rig.Backend.KeyDownAt(2, Key.W);
+        rig.Backend.KeyDownAt(2, Key.A);
+        rig.Backend.KeyDownAt(2, Key.E);
+        rig.Backend.At(2, input => input.SetPointerButton(1, true));
+        // Long enough for the rag dolls to fall and the frames' code to settle.
+        rig.Run(6f);
+        long least = long.MaxValue;
+        for (int window = 0; window < 4 && least > 0; window++)
+        {
+            for (int i = 1; i <= 50; i++) rig.Backend.At(i, input => input.AddMouseWheel(i % 2 == 0 ? 1f : -1f));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Backend.Run(50);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0L, least);
+        Assert.True(rig.Robot.anim!.GetBool("gun"));
+    }
 }
