@@ -8,6 +8,7 @@ using Gearfist.Engine.Raylib.Audio;
 using Gearfist.Game.Content;
 using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content.Portraits;
+using Gearfist.Game.Content.Showroom;
 using Gearfist.Game.Content.Training;
 using Gearfist.Game.Flow;
 
@@ -77,6 +78,12 @@ internal static class Program
         try
         {
             if (options.Viewer) host.LoadSceneNow(ModelViewer.SceneName);
+            else if (options.RobotDemo) host.LoadSceneNow(RobotDemo.SceneName);
+            else if (options.Ragdolls)
+            {
+                host.LoadSceneNow(RobotDemo.SceneName);
+                host.CreateObject("Showcase").AddComponent<RagdollShowcase>();
+            }
             else if (options.Pictures)
             {
                 host.Scenes.Register(PortraitSheet.BuildIndex, PortraitSheet.SceneName, PortraitSheet.Build);
