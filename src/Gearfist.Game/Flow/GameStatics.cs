@@ -36,6 +36,7 @@ public static class GameStatics
         CurrencyManager.ResetStatics();
         R_ObjectPooler.instance = null;
         AdsManager.instance = null;
+        RewardAdPanels.ResetStatics();
         MainMangaer.instance = null;
         levelselection.levelNumber = 0;
         levelselection.ResetStatics();

@@ -6,6 +6,7 @@ using Gearfist.Game.Ads;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
+using Gearfist.Game.Tests.Ads;
 
 namespace Gearfist.Game.Tests.Flow;
 
@@ -17,6 +18,10 @@ public sealed class MenuControlsTests
     static MenuRig WithAds()
     {
         var rig = new MenuRig();
+        rig.Host.Network = new ManualNetworkReachability(true);
+        var networks = new LoggingAdNetworks();
+        rig.Host.PrimaryAds = networks;
+        rig.Host.SecondaryAds = networks;
         rig.Host.CreateObject("Ads").AddComponent<AdsManager>();
         return rig.OpenMenu();
     }
@@ -63,7 +68,7 @@ public sealed class MenuControlsTests
 
         Assert.Equal(mode, rig.Prefs.GetInt(SavedKeys.ModetoPlay, -1));
         Assert.Equal(clicks, effects.IsPlaying);
-        Assert.Single(log.Entries, e => e.Text == "ShowInter: no ad network yet");
+        Assert.Single(log.Entries, e => e.Text == LoggingAdNetworks.InterstitialShown);
     }
 
     [Fact]

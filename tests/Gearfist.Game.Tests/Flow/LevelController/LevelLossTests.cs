@@ -4,6 +4,7 @@ using Gearfist.Engine.Physics;
 using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;
+using Gearfist.Game.Tests.Ads;
 
 namespace Gearfist.Game.Tests.Flow.LevelController;
 
@@ -39,7 +40,7 @@ public sealed class LevelLossTests
         stage.Level.levelfail();
 
         Assert.Equal(["Losesound"], LevelStage.Cues(log));
-        Assert.Equal(1, LevelStage.Count(log, "ShowInter: no ad network yet"));
+        Assert.Equal(1, LevelStage.Count(log, LoggingAdNetworks.InterstitialShown));
         Assert.False(stage.Level.Revivepanel.ActiveSelf);
         Assert.True(stage.Panel(1).ActiveSelf);
         Assert.True(stage.Level.failpanelbutton[0].ActiveSelf);

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Gearfist.Engine;
 using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
+using Gearfist.Game.Tests.Ads;
 
 namespace Gearfist.Game.Tests.Flow.LevelController;
 
@@ -44,7 +45,7 @@ public sealed class LevelWinTests
         Assert.Equal(0, stage.Coins);
         stage.RunSeconds(0.1f);
         Assert.True(stage.Panel(2).ActiveSelf);
-        Assert.Equal(1, LevelStage.Count(log, "ShowInter: no ad network yet"));
+        Assert.Equal(1, LevelStage.Count(log, LoggingAdNetworks.InterstitialShown));
         Assert.True(stage.Coins > 0);
     }
 
