@@ -37,6 +37,8 @@ public static class GameStatics
         R_ObjectPooler.instance = null;
         AdsManager.instance = null;
         RewardAdPanels.ResetStatics();
+        Multiplayer.ResetStatics();
+        Multiplayeringame.ResetStatics();
         MainMangaer.instance = null;
         levelselection.levelNumber = 0;
         levelselection.ResetStatics();

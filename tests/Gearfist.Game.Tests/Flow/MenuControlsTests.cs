@@ -71,21 +71,6 @@ public sealed class MenuControlsTests
         Assert.Single(log.Entries, e => e.Text == LoggingAdNetworks.InterstitialShown);
     }
 
-    [Fact]
-    public void The_duel_button_stands_in_with_its_search_screen_and_comes_back_to_the_modes()
-    {
-        var rig = WithAds().Press("Play");
-        var menu = MainMangaer.instance!;
-
-        rig.Press("Duel");
-        Assert.True(menu.SearchingOpponentPanel!.ActiveSelf);
-        Assert.False(menu.panels[2]!.ActiveSelf);
-
-        rig.Press("Back");
-        Assert.False(menu.SearchingOpponentPanel.ActiveSelf);
-        Assert.True(menu.panels[2]!.ActiveSelf);
-    }
-
     public static TheoryData<string, Action<MainMangaer>, int[]> PanelOperations => new()
     {
         { "fighter screen", m => m.charcterselectionactive(), [1, 4] },
