@@ -11,9 +11,9 @@ public static class DuelRivals
 {
     public static IReadOnlyList<DuelRival> All { get; } =
     [
-        new("VOLTA", OpponentKind.Quick, RobotFamily.Light, 180f),
-        new("GRINDER", OpponentKind.Heavy, RobotFamily.Heavy, 240f),
-        new("LANCE", OpponentKind.Ranged, RobotFamily.Work, 200f),
-        new("BARON", OpponentKind.Boss, RobotFamily.Assassin, 300f),
+        new("VOLTA", "QUICK JABS, NEVER STILL", OpponentKind.Quick, RobotFamily.Light, 180),
+        new("GRINDER", "SLOW AND CRUSHING", OpponentKind.Heavy, RobotFamily.Heavy, 240),
+        new("LANCE", "LONG KICKS FROM AFAR", OpponentKind.Ranged, RobotFamily.Work, 200),
+        new("BARON", "BLOCKS, THEN FLOORS YOU", OpponentKind.Boss, RobotFamily.Assassin, 300),
     ];
 }

@@ -34,10 +34,12 @@ public static class FightPanels
         BeltNotice(canvas, level);
 
         var hud = fight.Manager.UIMenus[0].UI_Gameobject!;
-        var pauseButton = Button(hud, "Pause", "II", new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(64f, 56f), Home, 26f);
+        // The button and its shadow in one holder, so the duel hides both.
+        var pauseHolder = Node(hud, "Pause Holder", new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(64f, 56f));
+        var pauseButton = Button(pauseHolder, "Pause", "II", Centre, Vector2.Zero, new Vector2(64f, 56f), Home, 26f);
         pauseButton.Navigable = false;
         pauseButton.OnClick += level.pausebutton;
-        level.pausebtn = pauseButton.SceneObject;
+        level.pausebtn = pauseHolder;
         ProgressBar(hud, level);
         var clock = Counters(hud, level);
 

@@ -79,6 +79,8 @@ public sealed class FightSceneTests
         Assert.Equal(root, level.Modes[mode].Name);
         Assert.Equal(fighter, level.instantiatedPlayer is { IsAlive: true });
         Assert.Equal(mode != 1, level.pausebtn!.ActiveSelf);
+        // The pause button's shadow goes with it.
+        Assert.Equal(mode != 1, level.pausebtn.Transform.Find("Pause Shadow")!.SceneObject.ActiveInHierarchy);
         Assert.Equal(mode is 0 or 2, level.Progressbar!.SceneObject.ActiveSelf);
         if (mode == 2)
         {
