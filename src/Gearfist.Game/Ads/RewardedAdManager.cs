@@ -44,6 +44,8 @@ public sealed class RewardedAdManager : Behaviour
         {
             RequestRewarded();
             Log.Info("NotLoaded");
+            // Nothing is granted; the player is told, rather than left pressing a button that does nothing.
+            RewardAdPanels._instance?.NoAdAvailable();
         }
     }
 
@@ -70,10 +72,10 @@ public sealed class RewardedAdManager : Behaviour
         if (RewardAdPanels._instance is not { IsAlive: true } panels) return;
         switch (rewardNum)
         {
-            case 0: panels.FreeCoinsAdd(); break;
-            case 1: panels.StartRoutine(panels.DoubleRwrdCo()); break;
-            case 2: panels.StartRoutine(panels.TrippleRwrdCo()); break;
-            case 4: panels.StartRoutine(panels.reviveco()); break;
+            case RewardCodes.FreeCoins: panels.FreeCoinsAdd(); break;
+            case RewardCodes.DoubleReward: panels.StartRoutine(panels.DoubleRwrdCo()); break;
+            case RewardCodes.TripleReward: panels.StartRoutine(panels.TrippleRwrdCo()); break;
+            case RewardCodes.Revive: panels.StartRoutine(panels.reviveco()); break;
         }
     }
 

@@ -74,7 +74,8 @@ public static class FightArena
         var canvas = scene.CreateObject("Level Canvas");
         // Over the fight interface.
         canvas.AddComponent(new Canvas { SortOrder = 10 });
-        var clock = FightPanels.Build(canvas, level, fight);
+        var (ads, _) = RewardNotices.Build(canvas, scene.CreateObject("Rewarded Ads"));
+        var clock = FightPanels.Build(canvas, level, fight, ads);
         scene.CreateObject("TimeManager").AddComponent(new TimeManager { TimerText = clock });
         GameCameraContent.CreateHandPointer(scene, canvas);
         level.Modes = Modes(scene, level, canvas, fight.TouchControls);
