@@ -26,6 +26,12 @@ public sealed class RewardAdPanels : Behaviour
 
     protected override void Start() => _instance = this;
 
+    // The static would otherwise hold the left scene whole.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     public void FreeCoinsAdd()
     {
         Reward?.SetActive(true);
