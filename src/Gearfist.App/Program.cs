@@ -56,7 +56,7 @@ internal static class Program
         // The host flushes the save whenever a scene loads; the window adds focus loss and quitting.
         // A fight acted out for a picture pays and unlocks on a save of its own, never the player's.
         PreferenceStore prefs = options.Fight != null ? new MemoryPreferenceStore() : FilePreferenceStore.OpenDefault();
-        var host = new GameHost(Environment.TickCount) { Prefs = prefs, Urls = new UrlOpener() };
+        var host = new GameHost(Environment.TickCount) { Prefs = prefs, Urls = new UrlOpener(), Network = new SystemNetworkReachability() };
         AppDomain.CurrentDomain.ProcessExit += (_, _) => prefs.Flush();
         GameScenes.Register(host.Scenes);
 

@@ -2,6 +2,7 @@ using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Economy;
 using static Gearfist.Game.Content.MenuKit;
@@ -86,10 +87,12 @@ public static class MenuScene
         // The reward panel starts open; the menu closes it when no reward waits.
         var daily = MenuDailyScreen.Build(ui, home);
         MenuBuild.Go(doors.Daily, home, daily);
-        var search = MenuPanels.StandIn(ui, "Searching", "FINDING AN OPPONENT", "Online duels open soon", modes);
+        // The duel's rivals are shown by their portraits.
+        RobotPortraits.EnsureRegistered(scene.Host);
+        MenuDuelScreens.Search(ui);
         duel.OnClick += () => modes.SetActive(false);
         var offline = MenuPanels.StandIn(ui, "No Internet", "NO CONNECTION", "Connect to the internet to duel", modes);
-        var (opponent, opponentCard) = MenuPanels.Opponent(ui);
+        var (opponent, opponentCard) = MenuDuelScreens.Opponent(ui);
         WalletContent.Create(scene);
         menu.Pricetext = MenuPanels.Coins(ui);
         menu.Pricetext.SceneObject.AddComponent(new CurrencyUi { _coinsText = menu.Pricetext });
@@ -98,7 +101,6 @@ public static class MenuScene
         MenuScreens.QuitQuestion(ui, doors.Quit);
 
         menu.panels = [daily, fighter, modes, weapons, fighterBar, opponent, opponentCard];
-        menu.SearchingOpponentPanel = search;
         menu.NointernetPanel = offline;
         ui.Finish();
         yield return 1f;
