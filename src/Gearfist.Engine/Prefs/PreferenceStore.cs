@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
+using Gearfist.Engine.Diagnostics;
 
 namespace Gearfist.Engine.Prefs;
 
@@ -16,6 +18,8 @@ public abstract class PreferenceStore
 {
     readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     readonly Lock gate = new();
+    // Keys whose unusable value was reported already: a screen that reads them each time it opens says it once.
+    readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
     long version;
 
     private protected PreferenceStore()
@@ -33,6 +37,38 @@ public abstract class PreferenceStore
     /// <summary>The text under <paramref name="key"/>, or <paramref name="defaultValue"/> when it is absent or not a text.</summary>
     public string GetString(string key, string defaultValue) =>
         TryGet(key, PreferenceKind.Text, out var value) ? value.Text! : defaultValue;
+
+    /// <summary>
+    /// The integer under <paramref name="key"/> when it lies between <paramref name="min"/> and
+    /// <paramref name="max"/> inclusive, else <paramref name="defaultValue"/>. For values the game
+    /// trusts: a value out of the range or of another kind (a save edited by hand, an older game's
+    /// value) is reported with a warning naming the key, once per key for the life of the store.
+    /// An absent key reads as the default quietly.
+    /// </summary>
+    public int GetIntInRange(string key, int defaultValue, int min, int max)
+    {
+        if (!TryGetAny(key, out var value))
+            return defaultValue;
+        if (value.Kind == PreferenceKind.Int && value.Bits >= min && value.Bits <= max)
+            return value.Bits;
+        ReportUnusable(key, value, PreferenceKind.Int, $"{Describe(min)} to {Describe(max)}", Describe(defaultValue));
+        return defaultValue;
+    }
+
+    /// <summary>
+    /// The float under <paramref name="key"/> when it is finite and lies between <paramref name="min"/>
+    /// and <paramref name="max"/> inclusive, else <paramref name="defaultValue"/>; reported as
+    /// <see cref="GetIntInRange"/> reports.
+    /// </summary>
+    public float GetFloatInRange(string key, float defaultValue, float min, float max)
+    {
+        if (!TryGetAny(key, out var value))
+            return defaultValue;
+        if (value.Kind == PreferenceKind.Float && float.IsFinite(value.Float) && value.Float >= min && value.Float <= max)
+            return value.Float;
+        ReportUnusable(key, value, PreferenceKind.Float, $"{Describe(min)} to {Describe(max)}", Describe(defaultValue));
+        return defaultValue;
+    }
 
     /// <summary>Whether <paramref name="key"/> holds a value of any kind.</summary>
     public bool HasKey(string key)
@@ -87,6 +123,29 @@ public abstract class PreferenceStore
             return values.ToArray();
         }
     }
+
+    bool TryGetAny(string key, out PreferenceValue value)
+    {
+        lock (gate)
+            return values.TryGetValue(key, out value);
+    }
+
+    void ReportUnusable(string key, PreferenceValue value, PreferenceKind kind, string range, string fallback)
+    {
+        lock (gate)
+            if (!reportedKeys.Add(key))
+                return;
+        var held = value.Kind switch
+        {
+            PreferenceKind.Int => $"the int {Describe(value.Bits)}",
+            PreferenceKind.Float => $"the float {Describe(value.Float)}",
+            _ => "a text",
+        };
+        var wrong = value.Kind == kind ? $"outside {range}" : $"where {(kind == PreferenceKind.Int ? "an int" : "a float")} from {range} belongs";
+        Log.Warning($"Preferences: \"{key}\" holds {held}, {wrong}; using {fallback}.");
+    }
+
+    static string Describe<T>(T number) where T : IFormattable => number.ToString(null, CultureInfo.InvariantCulture);
 
     bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
     {
