@@ -70,6 +70,17 @@ public abstract class PreferenceStore
         return defaultValue;
     }
 
+    /// <summary>
+    /// Says that the value under <paramref name="key"/> cannot be used and <paramref name="fallback"/>
+    /// stands in for it: a warning naming the key, once per key as the range reads give it. For checks
+    /// a range cannot make, such as a number that must name one of an enumeration's members.
+    /// </summary>
+    public void ReportUnusable(string key, string fallback)
+    {
+        if (TryGetAny(key, out var value))
+            ReportUnusable(key, value, "which the game cannot use", fallback);
+    }
+
     /// <summary>Whether <paramref name="key"/> holds a value of any kind.</summary>
     public bool HasKey(string key)
     {
@@ -130,7 +141,10 @@ public abstract class PreferenceStore
             return values.TryGetValue(key, out value);
     }
 
-    void ReportUnusable(string key, PreferenceValue value, PreferenceKind kind, string range, string fallback)
+    void ReportUnusable(string key, PreferenceValue value, PreferenceKind kind, string range, string fallback) =>
+        ReportUnusable(key, value, value.Kind == kind ? $"outside {range}" : $"where {(kind == PreferenceKind.Int ? "an int" : "a float")} from {range} belongs", fallback);
+
+    void ReportUnusable(string key, PreferenceValue value, string why, string fallback)
     {
         lock (gate)
             if (!reportedKeys.Add(key))
@@ -141,8 +155,7 @@ public abstract class PreferenceStore
             PreferenceKind.Float => $"the float {Describe(value.Float)}",
             _ => "a text",
         };
-        var wrong = value.Kind == kind ? $"outside {range}" : $"where {(kind == PreferenceKind.Int ? "an int" : "a float")} from {range} belongs";
-        Log.Warning($"Preferences: \"{key}\" holds {held}, {wrong}; using {fallback}.");
+        Log.Warning($"Preferences: \"{key}\" holds {held}, {why}; using {fallback}.");
     }
 
     static string Describe<T>(T number) where T : IFormattable => number.ToString(null, CultureInfo.InvariantCulture);
