@@ -502,6 +502,7 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
         index = -1;
         colliders = new List<Collider>();
         disabling = false;
+        refusalReported = false;
         pendingVelocity = pendingAngularVelocity = Vector3.Zero;
         hasMoveTarget = hasRotateTarget = false;
     }

@@ -51,7 +51,8 @@ public abstract class PreferenceStore
             return defaultValue;
         if (value.Kind == PreferenceKind.Int && value.Bits >= min && value.Bits <= max)
             return value.Bits;
-        ReportUnusable(key, value, PreferenceKind.Int, $"{Describe(min)} to {Describe(max)}", Describe(defaultValue));
+        if (FirstReport(key))
+            Warn(key, value, OutOf(value, PreferenceKind.Int, Describe(min), Describe(max)), Describe(defaultValue));
         return defaultValue;
     }
 
@@ -66,7 +67,8 @@ public abstract class PreferenceStore
             return defaultValue;
         if (value.Kind == PreferenceKind.Float && float.IsFinite(value.Float) && value.Float >= min && value.Float <= max)
             return value.Float;
-        ReportUnusable(key, value, PreferenceKind.Float, $"{Describe(min)} to {Describe(max)}", Describe(defaultValue));
+        if (FirstReport(key))
+            Warn(key, value, OutOf(value, PreferenceKind.Float, Describe(min), Describe(max)), Describe(defaultValue));
         return defaultValue;
     }
 
@@ -77,8 +79,8 @@ public abstract class PreferenceStore
     /// </summary>
     public void ReportUnusable(string key, string fallback)
     {
-        if (TryGetAny(key, out var value))
-            ReportUnusable(key, value, "which the game cannot use", fallback);
+        if (TryGetAny(key, out var value) && FirstReport(key))
+            Warn(key, value, "which the game cannot use", fallback);
     }
 
     /// <summary>Whether <paramref name="key"/> holds a value of any kind.</summary>
@@ -141,14 +143,17 @@ public abstract class PreferenceStore
             return values.TryGetValue(key, out value);
     }
 
-    void ReportUnusable(string key, PreferenceValue value, PreferenceKind kind, string range, string fallback) =>
-        ReportUnusable(key, value, value.Kind == kind ? $"outside {range}" : $"where {(kind == PreferenceKind.Int ? "an int" : "a float")} from {range} belongs", fallback);
-
-    void ReportUnusable(string key, PreferenceValue value, string why, string fallback)
+    bool FirstReport(string key)
     {
         lock (gate)
-            if (!reportedKeys.Add(key))
-                return;
+            return reportedKeys.Add(key);
+    }
+
+    static string OutOf(PreferenceValue value, PreferenceKind kind, string min, string max) =>
+        value.Kind == kind ? $"outside {min} to {max}" : $"where {(kind == PreferenceKind.Int ? "an int" : "a float")} from {min} to {max} belongs";
+
+    static void Warn(string key, PreferenceValue value, string why, string fallback)
+    {
         var held = value.Kind switch
         {
             PreferenceKind.Int => $"the int {Describe(value.Bits)}",
