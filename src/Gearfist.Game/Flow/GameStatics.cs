@@ -44,6 +44,6 @@ public static class GameStatics
         Beltselection.beltNum = 0;
         characterSelection.currentPlayer = 0;
         characterSelection.selectedPlayer = 0;
-        WeaponSelection._currentWeapon = 0;
+        WeaponSelection.ResetStatics();
     }
 }

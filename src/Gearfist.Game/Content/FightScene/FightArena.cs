@@ -56,7 +56,8 @@ public static class FightArena
         WalletContent.Create(scene);
         // A fighter never seen on its upgrade screen fights with its starting values.
         FighterRoster.WriteStartingValues(host.Prefs, characterSelection.currentPlayer);
-        WeaponRoster.WriteStartingValues(host.Prefs, WeaponSelection._currentWeapon);
+        int weapon = WeaponSelection._currentWeapon;
+        if (weapon >= 0 && weapon < WeaponUpgradeTable.All.Count) WeaponUpgradeSystem.WriteInitialValues(host.Prefs, WeaponUpgradeTable.All[weapon], weapon);
         PickupPrototypes.Register(host);
         scene.CreateObject("ObjectPooler").AddComponent(new R_ObjectPooler
         {
