@@ -40,12 +40,13 @@ public static class MenuScene
         ["destruction"] = ["Play", "Destruction"],
         ["monster"] = ["Play", "Monster"],
         ["fighter"] = ["Fighters"],
+        ["fighter-upgrades"] = ["Fighters", "Upgrade"],
         ["settings"] = ["Settings"],
     };
 
     public static IEnumerable<float> Build(GameScene scene)
     {
-        MenuStage.Build(scene);
+        var (fighterModels, fighterStand) = MenuStage.Build(scene);
         yield return 0.15f;
         var music = AudioContent.Create(scene, SceneMusic.Menu);
         yield return 0.5f;
@@ -75,9 +76,8 @@ public static class MenuScene
         MenuBuild.Go(monster, modes, MenuLevelScreens.Monster(ui, modes));
         yield return 0.8f;
 
-        var (fighter, fighterBar) = MenuPanels.Fighter(ui, home);
+        var fighters = MenuFighterScreens.Build(ui, home, doors.Upgrades, fighterModels, fighterStand);
         var weapons = Room(ui, doors.Weapons, home, "Weapons", "CHOOSE YOUR WEAPON", "Bats, blades and blasters to bolt on");
-        Room(ui, doors.Upgrades, home, "Upgrades", "UPGRADES", "Harder hits, thicker plating, faster feet");
         Room(ui, doors.Wheel, home, "Prize Wheel", "PRIZE WHEEL", "A free spin waits every few hours");
         Room(ui, doors.Offers, home, "Offers", "OFFERS", "Watch a short clip for free coins");
         // The reward panel starts open; the menu closes it when no reward waits.
@@ -94,7 +94,7 @@ public static class MenuScene
         MenuPanels.Loading(ui);
         MenuScreens.QuitQuestion(ui, doors.Quit);
 
-        menu.panels = [daily, fighter, modes, weapons, fighterBar, opponent, opponentCard];
+        menu.panels = [daily, fighters.Selection, modes, weapons, fighters.Bar, opponent, opponentCard];
         menu.SearchingOpponentPanel = search;
         menu.NointernetPanel = offline;
         menu.dailyreward = menu.SceneObject.AddComponent<DailyRewardManager>();
