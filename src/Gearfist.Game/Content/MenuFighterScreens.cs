@@ -102,10 +102,10 @@ internal static class MenuFighterScreens
         previous.OnClick += selection.PreviousPlayer;
         next.OnClick += ui.Menu.prev_next;
         next.OnClick += selection.nextPlayer;
-        var name = Shadowed(screen, "Shown Name", roster[0].Name, Bottom, new Vector2(190f, 204f), new Vector2(300f, 48f), 40f, Pale);
+        var name = Shadowed(screen, "Shown Name", roster[0].Name, Bottom, new Vector2(190f, 210f), new Vector2(300f, 48f), 40f, Pale);
         var frame = Label(screen, "Shown Frame", "", Bottom, new Vector2(190f, 172f), new Vector2(300f, 24f), 19f, Muted, bold: false);
-        Disc(screen, "Price Coin", Bottom, new Vector2(110f, 138f), 26f, Gold);
-        selection.PriceText = Label(screen, "Price", "", Bottom, new Vector2(204f, 138f), new Vector2(160f, 34f), 30f, Gold, alignment: TextAlignment.MiddleLeft);
+        Disc(screen, "Price Coin", Bottom, new Vector2(102f, 138f), 26f, Gold);
+        selection.PriceText = Label(screen, "Price", "", Bottom, new Vector2(202f, 138f), new Vector2(160f, 34f), 30f, Gold, alignment: TextAlignment.MiddleLeft);
         screen.AddComponent(new FighterPlate
         {
             NameText = name, LineText = frame, Names = [.. roster.Select(f => f.Name)],
@@ -125,14 +125,15 @@ internal static class MenuFighterScreens
         adButton.OnClick += () => selection.StartRoutine(BuyWarning.Show(noAd));
 
         var bar = ui.Layer("Fighter Bar");
-        var select = MenuKit.Button(bar, "Select", "SELECT", Bottom, new Vector2(190f, 66f), new Vector2(300f, 72f), Flame, 36f);
+        // Each in a slot of its own, so hiding one hides its shadow too.
+        var select = MenuKit.Button(Slot(bar, "Select Slot", Bottom, new Vector2(190f, 66f), new Vector2(300f, 72f)), "Select", "SELECT", Centre, Vector2.Zero, new Vector2(300f, 72f), Flame, 36f);
         select.OnClick += ui.Menu.selectsound;
         select.OnClick += selection.Sel;
-        var buy = MenuKit.Button(bar, "Buy", "BUY", Bottom, new Vector2(190f, 66f), new Vector2(300f, 72f), Hazard, 36f, Ink);
+        var buy = MenuKit.Button(Slot(bar, "Buy Slot", Bottom, new Vector2(190f, 66f), new Vector2(300f, 72f)), "Buy", "BUY", Centre, Vector2.Zero, new Vector2(300f, 72f), Hazard, 36f, Ink);
         buy.OnClick += selection.Buy;
-        selection.SelectButton = select.SceneObject;
-        selection.BuyButton = buy.SceneObject;
-        buy.SceneObject.SetActive(false);
+        selection.SelectButton = select.Transform.Parent!.SceneObject;
+        selection.BuyButton = buy.Transform.Parent!.SceneObject;
+        selection.BuyButton.SetActive(false);
         selection.buyWarning = Notice(screen, "Buy Warning", "NOT ENOUGH COINS", "Win more fights to fill the wallet");
         MenuBuild.First(screen, select);
 
@@ -144,6 +145,8 @@ internal static class MenuFighterScreens
         (hint.keysNote, hint.padNote) = ("Q/E FIGHTER", "LB/RB FIGHTER");
         return (screen, bar);
     }
+
+    static SceneObject Slot(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) => Node(parent, name, anchor, position, size);
 
     /// <summary>A browse arrow: a tall steel key with a chevron pointing <paramref name="way"/> (−1 left, 1 right).</summary>
     static Button Arrow(SceneObject screen, string name, int way, Vector2 at)
@@ -206,12 +209,14 @@ internal static class MenuFighterScreens
         damage.Button.OnClick += upgrades.Upgradedamage;
         dura.Button.OnClick += upgrades.Upgradedura;
         speed.Button.OnClick += upgrades.Upgradespeed;
-        upgrades.buttons = [damage.Button.SceneObject, dura.Button.SceneObject, speed.Button.SceneObject];
+        upgrades.buttons = [Slot(damage.Button), Slot(dura.Button), Slot(speed.Button)];
         upgrades.buyWarning = Notice(screen, "Buy Warning", "NOT ENOUGH COINS", "Win more fights to fill the wallet");
         MenuBuild.First(screen, damage.Button);
         Hint(screen, width: 560f, anchor: Vector2.Zero, x: 530f);
         return screen;
     }
+
+    static SceneObject Slot(Button button) => button.Transform.Parent!.SceneObject;
 
     sealed record UpgradeRow(Text Value, Slider Bar, Text Price, Button Button);
 
@@ -241,13 +246,16 @@ internal static class MenuFighterScreens
         var size = new Vector2(200f, 76f);
         var at = new Vector2(-110f, 0f);
         var right = new Vector2(1f, 0.5f);
-        Box(row, "Upgrade Shadow", right, at + new Vector2(0f, -6f), size, new Color(0f, 0f, 0f, 0.55f));
-        var node = Node(row, "Upgrade " + name, right, at, size);
+        // The button and its shadow share a slot, which the upgrade screen hides once the ladder is climbed.
+        var slot = Slot(row, "Upgrade Slot", right, at, size);
+        Box(slot, "Upgrade Shadow", Centre, new Vector2(0f, -6f), size, new Color(0f, 0f, 0f, 0.55f));
+        var node = Node(slot, "Upgrade " + name, Centre, Vector2.Zero, size);
         node.AddComponent(new Image { Color = Flame });
         Lip(node, Flame);
         Label(node, "Caption", "UPGRADE", Top, new Vector2(0f, -22f), new Vector2(176f, 26f), 22f, Pale);
-        Disc(node, "Coin", Bottom, new Vector2(-44f, 22f), 22f, Gold);
-        var price = Label(node, "Price", "0", Bottom, new Vector2(16f, 22f), new Vector2(100f, 28f), 24f, Gold, alignment: TextAlignment.MiddleLeft);
+        Disc(node, "Coin", Bottom, new Vector2(-40f, 22f), 24f, Scale(Gold, 0.6f));
+        Disc(node, "Coin", Bottom, new Vector2(-40f, 22f), 19f, Gold);
+        var price = Label(node, "Price", "0", Bottom, new Vector2(26f, 22f), new Vector2(96f, 28f), 24f, Ink, alignment: TextAlignment.MiddleLeft);
         return new UpgradeRow(value, bar, price, Clickable(node));
     }
 }
