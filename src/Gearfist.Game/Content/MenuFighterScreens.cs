@@ -43,10 +43,12 @@ internal static class MenuFighterScreens
         // The upgrade screen opens for the fighter on the stand and goes back where it was opened from.
         SceneObject cameFrom = home;
         var upgrade = screen.Transform.FindDeep("Upgrade")!.SceneObject.GetComponent<Button>()!;
-        Open(upgrade, () => cameFrom = screen, ui, upgrades, status, upgradeScreen);
+        // The title screen's door clicks already.
+        upgrade.OnClick += ui.Menu.btnsound;
+        Open(upgrade, () => cameFrom = screen, upgrades, status, upgradeScreen);
         upgrade.OnClick += () => bar.SetActive(false);
         upgrade.OnClick += () => screen.SetActive(false);
-        Open(upgradesDoor, () => cameFrom = home, ui, upgrades, status, upgradeScreen);
+        Open(upgradesDoor, () => cameFrom = home, upgrades, status, upgradeScreen);
         upgradesDoor.OnClick += () => home.SetActive(false);
         var back = ui.Back(upgradeScreen, null);
         back.OnClick += () =>
@@ -57,10 +59,9 @@ internal static class MenuFighterScreens
         return new Screens(screen, bar, upgradeScreen);
     }
 
-    static void Open(Button button, Action remember, MenuBuild ui, PlayerUpgradeSystem upgrades, PlayerStatus status, SceneObject to)
+    static void Open(Button button, Action remember, PlayerUpgradeSystem upgrades, PlayerStatus status, SceneObject to)
     {
         button.OnClick += remember;
-        button.OnClick += ui.Menu.btnsound;
         button.OnClick += upgrades.initialvalues;
         button.OnClick += upgrades.onstartbuttonCheck;
         button.OnClick += status.Updatesliderandtextforplayer;

@@ -105,6 +105,24 @@ public sealed class FighterSelectionTests
     }
 
     [Fact]
+    public void Each_advertisement_fighter_counts_its_own_advertisements()
+    {
+        var rig = Fighters(0).Press("Next", "Next");
+        Screen.CheckWatchedAdofSpecificWeapon();
+        Screen.CheckWatchedAdofSpecificWeapon();
+
+        rig.Press("Next", "Next");
+        Assert.Equal(UnlockBy.Ads, FighterRoster.All[4].Unlock);
+        Assert.Equal("0/" + FighterRoster.All[4].AdsToUnlock, Screen._adsCountText!.Value);
+        Assert.Equal(0, rig.Prefs.GetInt(SavedKeys.AdtoWatch(4), 0));
+
+        rig.Press("Previous", "Previous");
+        Assert.Equal("2/3", Screen._adsCountText.Value);
+        Screen.CheckWatchedAdofSpecificWeapon();
+        Assert.Equal(1, rig.Prefs.GetInt(SavedKeys.Player(AdsFighter), 0));
+    }
+
+    [Fact]
     public void The_advertisement_button_says_none_is_available_and_grants_nothing_while_a_coin_fighter_hides_it()
     {
         var rig = Fighters(0).Press("Next", "Next", "Watch Ad");
