@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;

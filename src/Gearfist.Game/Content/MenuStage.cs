@@ -10,7 +10,7 @@ using Gearfist.Game.Progression;
 namespace Gearfist.Game.Content;
 
 /// <summary>
-/// The garage behind the menu and the loading screen: a robot on a round lit stage with a glowing
+/// The garage behind the menu and the loading screen: the fighters on a round lit stage with a glowing
 /// rim, steel wall panels with hazard trim and neon, and embers drifting up through the haze.
 /// </summary>
 internal static class MenuStage
