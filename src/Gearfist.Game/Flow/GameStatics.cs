@@ -36,6 +36,9 @@ public static class GameStatics
         CurrencyManager.ResetStatics();
         R_ObjectPooler.instance = null;
         AdsManager.instance = null;
+        RewardAdPanels.ResetStatics();
+        Multiplayer.ResetStatics();
+        Multiplayeringame.ResetStatics();
         MainMangaer.instance = null;
         levelselection.levelNumber = 0;
         levelselection.ResetStatics();
@@ -48,6 +51,6 @@ public static class GameStatics
         PlayerUpgradeSystem.instance = null;
         PlayerStatus.instance = null;
         PlayerStats.Instance = null;
-        WeaponSelection._currentWeapon = 0;
+        WeaponSelection.ResetStatics();
     }
 }
