@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Ads;
 using Gearfist.Game.Content.Fighters;
 using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Progression;
@@ -21,7 +22,7 @@ internal static class MenuFighterScreens
 
     public sealed record Screens(SceneObject Selection, SceneObject Bar, SceneObject Upgrades);
 
-    public static Screens Build(MenuBuild ui, SceneObject home, Button upgradesDoor, SceneObject[] models, SceneObject stand)
+    public static Screens Build(MenuBuild ui, SceneObject home, Button upgradesDoor, SceneObject[] models, SceneObject stand, RewardedAdManager ads)
     {
         RobotPortraits.EnsureRegistered(ui.Scene.Host);
         var roster = FighterRoster.All;
@@ -37,7 +38,7 @@ internal static class MenuFighterScreens
         var upgrades = shop.AddComponent(new PlayerUpgradeSystem { Upgrade = FighterRoster.Ladders() });
         var status = shop.AddComponent<PlayerStatus>();
 
-        var (screen, bar) = Selection(ui, home, selection);
+        var (screen, bar) = Selection(ui, home, selection, ads);
         var upgradeScreen = Upgrade(ui, upgrades, status);
 
         // The upgrade screen opens for the fighter on the stand and goes back where it was opened from.
@@ -68,7 +69,7 @@ internal static class MenuFighterScreens
         button.OnClick += () => to.SetActive(true);
     }
 
-    static (SceneObject Screen, SceneObject Bar) Selection(MenuBuild ui, SceneObject home, characterSelection selection)
+    static (SceneObject Screen, SceneObject Bar) Selection(MenuBuild ui, SceneObject home, characterSelection selection, RewardedAdManager ads)
     {
         var roster = FighterRoster.All;
         var screen = ui.Screen("Fighter", 0f);
@@ -113,7 +114,7 @@ internal static class MenuFighterScreens
             Lines = [.. roster.Select(f => f.Family.ToString().ToUpperInvariant() + " FRAME" + (f.Unlock == UnlockBy.Ads ? "  ·  OR WATCH " + f.AdsToUnlock + " ADS" : ""))],
         });
 
-        // Until advertisements can be shown, the button says so and grants nothing.
+        // Each advertisement watched to its end counts one towards the fighter's unlock.
         var ad = Node(screen, "Watch Ad", new Vector2(1f, 0.5f), new Vector2(-140f, -150f), new Vector2(220f, 70f));
         ad.AddComponent(new Image { Color = new Color(0.12f, 0.3f, 0.5f) });
         Lip(ad, new Color(0.12f, 0.3f, 0.5f));
@@ -122,8 +123,8 @@ internal static class MenuFighterScreens
         var adButton = Clickable(ad);
         selection.VideoAdButton = ad;
         ad.SetActive(false);
-        var noAd = Notice(screen, "No Advertisement", "NO ADVERTISEMENT AVAILABLE", "Try again later, or buy with coins");
-        adButton.OnClick += () => selection.StartRoutine(BuyWarning.Show(noAd));
+        adButton.OnClick += ui.Menu.btnsound;
+        adButton.OnClick += () => ads.ShowRewardedAd(RewardCodes.FighterUnlock);
 
         var bar = ui.Layer("Fighter Bar");
         // Each in a slot of its own, so hiding one hides its shadow too.

@@ -81,13 +81,13 @@ public static class MenuScene
         MenuBuild.Go(monster, modes, MenuLevelScreens.Monster(ui, modes));
         yield return 0.8f;
 
-        var fighters = MenuFighterScreens.Build(ui, home, doors.Upgrades, fighterModels, fighterStand);
-        var (weapons, _) = MenuWeaponScreens.Build(ui, doors.Weapons, home);
-        Room(ui, doors.Wheel, home, "Prize Wheel", "PRIZE WHEEL", "A free spin waits every few hours");
         // The rewarded advertisements; their notices are put on top once every screen is made.
         var adsHolder = scene.CreateObject("Rewarded Ads");
         var ads = adsHolder.AddComponent<RewardedAdManager>();
         var offers = new RewardAdPanels();
+        var fighters = MenuFighterScreens.Build(ui, home, doors.Upgrades, fighterModels, fighterStand, ads);
+        var (weapons, _) = MenuWeaponScreens.Build(ui, doors.Weapons, home);
+        Room(ui, doors.Wheel, home, "Prize Wheel", "PRIZE WHEEL", "A free spin waits every few hours");
         MenuBuild.Go(doors.Offers, home, MenuOffersScreen.Build(ui, home, ads, offers));
         // The reward panel starts open; the menu closes it when no reward waits.
         var daily = MenuDailyScreen.Build(ui, home);

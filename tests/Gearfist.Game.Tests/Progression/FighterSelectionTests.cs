@@ -1,8 +1,10 @@
 using Gearfist.Engine.Animation;
+using Gearfist.Engine.Platform;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
-using Gearfist.Game.Content;
+using Gearfist.Game.Ads;
 using Gearfist.Game.Content.Fighters;
+using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Progression;
 using Gearfist.Game.Tests.Flow;
@@ -123,10 +125,10 @@ public sealed class FighterSelectionTests
     }
 
     [Fact]
-    public void The_advertisement_button_says_none_is_available_and_grants_nothing_while_a_coin_fighter_hides_it()
+    public void Offline_the_advertisement_button_says_none_is_available_and_grants_nothing_while_a_coin_fighter_hides_it()
     {
         var rig = Fighters(0).Press("Next", "Next", "Watch Ad");
-        Assert.True(rig.Find("No Advertisement").ActiveSelf);
+        Assert.True(rig.Find("Failed Notice").ActiveSelf);
         Assert.Equal(0, rig.Prefs.GetInt(SavedKeys.AdtoWatch(AdsFighter), 0));
         Assert.False(rig.Prefs.HasKey(SavedKeys.Player(AdsFighter)));
 
@@ -179,5 +181,23 @@ public sealed class FighterSelectionTests
         Assert.True(robot.GetCurrentStateInfo().IsName(state) || robot.GetNextStateInfo().IsName(state));
         rig.Backend.RunSeconds(3f);
         Assert.False(robot.GetCurrentStateInfo().IsName(state));
+    }
+
+    [Fact]
+    public void An_advertisement_watched_from_the_fighter_screen_counts_towards_the_shown_fighter()
+    {
+        var rig = new MenuRig();
+        var house = new HouseAds(rig.Host, new HouseAdSettings { LoadSeconds = 0.5f });
+        rig.Host.Network = new ManualNetworkReachability(true);
+        rig.Host.PrimaryAds = new HouseAdNetwork(house);
+        rig.OpenMenu();
+        rig.Backend.RunSeconds(0.6f);
+        rig.Press("Fighters", "Next", "Next", "Watch Ad");
+        Assert.NotNull(house.Showing);
+        rig.Backend.RunSeconds(5.2f);
+
+        Assert.Equal("1/3", Screen._adsCountText!.Value);
+        Assert.Equal(1, rig.Prefs.GetInt(SavedKeys.AdtoWatch(AdsFighter), 0));
+        Assert.False(rig.Prefs.HasKey(SavedKeys.Player(AdsFighter)));
     }
 }
