@@ -17,7 +17,7 @@ namespace Gearfist.Bench;
 /// A long fight in the heaviest wave of the first belt with blows landing all the time: the plain
 /// bot chains punches and kicks and fires the MEGACOMBO, the opponents hit back and throw the
 /// fighter down, nobody can fall, and every few seconds a health canister lies at the fighter's
-/// feet to be picked up. Managed bytes allocated per frame and per landed blow, and with
+/// feet to be picked up; the level's falling boxes drop as they do in play unless turned off. Managed bytes allocated per frame and per landed blow, and with
 /// <c>--trace</c> the runtime's allocation samples by type (one about every 100 KB).
 /// </summary>
 public static class BlowBench
@@ -25,15 +25,15 @@ public static class BlowBench
     const float Frame = 1f / 60f;
     const int PickupEvery = 600, Pickups = 24;
 
-    public sealed record Result(string Level, int Frames, int Blows, int Knockdowns, int Megas, int PickedUp, long Bytes, string Trace)
+    public sealed record Result(string Level, bool FallingBoxes, int Frames, int Blows, int Knockdowns, int Megas, int PickedUp, long Bytes, string Trace)
     {
         public string Report() =>
-            $"blows ({Level}): {Frames} frames, {Blows} blows landed, {Knockdowns} knock-downs taken, {Megas} mega combos, {PickedUp} pickups\n" +
+            $"blows ({Level}, falling boxes {(FallingBoxes ? "on" : "off")}): {Frames} frames, {Blows} blows landed, {Knockdowns} knock-downs taken, {Megas} mega combos, {PickedUp} pickups\n" +
             $"allocated: {Bytes} bytes, {(double)Bytes / Frames:0.000} bytes per frame, {(Blows == 0 ? 0 : (double)Bytes / Blows):0.0} bytes per blow" +
             (Trace == "" ? "" : "\nallocation samples by type:\n" + Trace);
     }
 
-    public static Result Run(int frames, bool trace)
+    public static Result Run(int frames, bool trace, bool fallingBoxes)
     {
         Log.EchoToConsole = false;
         GameStatics.Reset();
@@ -57,14 +57,16 @@ public static class BlowBench
         foreach (var opponent in EnemyManager.enemyList)
             if (opponent.GetComponent<HealthSystem>() is { } health) health.invulnerable = true;
 
-        // Canisters made now, lying out of the way switched off, so the fight only moves and shows them.
+        // Canisters copied now from one definition, as drops are, lying switched off: the fight only moves and shows them.
         var levelRoot = waves.SceneObject.Transform.Parent!.SceneObject;
+        var canister = PickupPrototypes.Health();
         var canisters = new SceneObject[Pickups];
         for (int i = 0; i < Pickups; i++)
         {
-            canisters[i] = PickupPrototypes.Health(levelRoot);
+            canisters[i] = host.Instantiate(canister, levelRoot);
             canisters[i].SetActive(false);
         }
+        GameMangaer.instance.usefallitem = fallingBoxes;
 
         var driver = new Driver(host, fighter, new PlaythroughBot(false, levelRoot));
         var state = fighter.GetComponent<UnitState>()!;
@@ -83,7 +85,7 @@ public static class BlowBench
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         int landed = blows;
         picked = next - picked;
-        return new Result($"belt 1 level {level + 1} wave {wave + 1}", frames, landed, knockdowns, megas, picked, allocated, listener?.Report() ?? "");
+        return new Result($"belt 1 level {level + 1} wave {wave + 1}", fallingBoxes, frames, landed, knockdowns, megas, picked, allocated, listener?.Report() ?? "");
     }
 
     /// <summary>The bot's decisions as one delegate made once, so driving the fight allocates nothing itself.</summary>

@@ -5,7 +5,7 @@ using Gearfist.Bench;
 //   xvfb-run -a -s "-screen 0 1280x720x24" \
 //     dotnet run -c Release --project bench/Gearfist.Bench -- draw [frames] drawing in a real window
 //   dotnet run -c Release --project bench/Gearfist.Bench -- wave [frames]   the fight's heaviest wave
-//   dotnet run -c Release --project bench/Gearfist.Bench -- blows [frames] [--trace]
+//   dotnet run -c Release --project bench/Gearfist.Bench -- blows [frames] [--trace] [--no-falling-boxes]
 //                                                                           a long fight with blows landing: bytes per frame and per blow
 //   dotnet run -c Release --project bench/Gearfist.Bench -- destruction [frames]   (frames: the standing window)
 //                                                                           the last Destruction level standing, then smashed
@@ -25,7 +25,7 @@ int frames = rest.Length > 0 && int.TryParse(rest[0], out var n) ? n
     : mode == "draw" ? 300 : mode == "destruction" ? 240 : mode == "blows" ? 100_000 : 3000;
 if (mode == "blows")
 {
-    Console.WriteLine(BlowBench.Run(frames, rest.Contains("--trace")).Report());
+    Console.WriteLine(BlowBench.Run(frames, rest.Contains("--trace"), !rest.Contains("--no-falling-boxes")).Report());
     return;
 }
 if (mode == "draw") DrawBench.Run(frames);
