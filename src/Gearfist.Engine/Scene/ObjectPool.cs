@@ -51,7 +51,12 @@ public sealed class ObjectPool
             copy.SetActive(true);
             return copy;
         }
-        var made = scene.Host.Instantiate(definition, position, rotation);
+        // Made in this pool's scene, whichever scene is active.
+        var made = ObjectCloner.Clone(definition);
+        made.Transform.SetPositionAndRotation(position, rotation);
+        made.SetSceneRecursive(scene);
+        scene.AddRoot(made);
+        made.RefreshActivity();
         list.Add(made);
         pooled.Add(made);
         return made;
