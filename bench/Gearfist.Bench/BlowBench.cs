@@ -25,10 +25,11 @@ public static class BlowBench
     const float Frame = 1f / 60f;
     const int PickupEvery = 600, Pickups = 24;
 
-    public sealed record Result(string Level, bool FallingBoxes, int Frames, int Blows, int Knockdowns, int Megas, int PickedUp, long Bytes, string Trace)
+    public sealed record Result(string Level, bool FallingBoxes, int Frames, int Blows, int Knockdowns, int Dealt, int Megas, int PickedUp, long Bytes, string Trace)
     {
         public string Report() =>
-            $"blows ({Level}, falling boxes {(FallingBoxes ? "on" : "off")}): {Frames} frames, {Blows} blows landed, {Knockdowns} knock-downs taken, {Megas} mega combos, {PickedUp} pickups\n" +
+            $"blows ({Level}, falling boxes {(FallingBoxes ? "on" : "off")}): {Frames} frames, {Blows} blows landed, " +
+            $"{Knockdowns} knock-downs taken, {Dealt} dealt (with ground hits), {Megas} mega combos, {PickedUp} pickups\n" +
             $"allocated: {Bytes} bytes, {(double)Bytes / Frames:0.000} bytes per frame, {(Blows == 0 ? 0 : (double)Bytes / Blows):0.0} bytes per blow" +
             (Trace == "" ? "" : "\nallocation samples by type:\n" + Trace);
     }
@@ -76,16 +77,18 @@ public static class BlowBench
 
         // Warm up: JIT, first blows, pools and lists at their size, a first canister taken.
         int next = 0;
-        Fight(backend, driver, 1800, canisters, ref next, state, combat, out _, out _);
+        var opponents = EnemyManager.enemyList.Select(o => o.GetComponent<EnemyActions>()!).ToArray();
+        var floored = new bool[opponents.Length];
+        Fight(backend, driver, 1800, canisters, ref next, state, combat, opponents, floored, out _, out _, out _);
         blows = 0;
         using var listener = trace ? new AllocationListener() : null;
         long before = GC.GetAllocatedBytesForCurrentThread();
         int picked = next;
-        Fight(backend, driver, frames, canisters, ref next, state, combat, out int knockdowns, out int megas);
+        Fight(backend, driver, frames, canisters, ref next, state, combat, opponents, floored, out int knockdowns, out int dealt, out int megas);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         int landed = blows;
         picked = next - picked;
-        return new Result($"belt 1 level {level + 1} wave {wave + 1}", fallingBoxes, frames, landed, knockdowns, megas, picked, allocated, listener?.Report() ?? "");
+        return new Result($"belt 1 level {level + 1} wave {wave + 1}", fallingBoxes, frames, landed, knockdowns, dealt, megas, picked, allocated, listener?.Report() ?? "");
     }
 
     /// <summary>The bot's decisions as one delegate made once, so driving the fight allocates nothing itself.</summary>
@@ -106,9 +109,9 @@ public static class BlowBench
     }
 
     static void Fight(HeadlessBackend backend, Driver driver, int frames, SceneObject[] canisters, ref int next,
-        UnitState state, PlayerCombat combat, out int knockdowns, out int megas)
+        UnitState state, PlayerCombat combat, EnemyActions[] opponents, bool[] floored, out int knockdowns, out int dealt, out int megas)
     {
-        knockdowns = megas = 0;
+        knockdowns = dealt = megas = 0;
         var last = state.currentState;
         float lastMega = combat.megaComboTime;
         for (int i = 0; i < frames; i++)
@@ -128,6 +131,12 @@ public static class BlowBench
             var current = state.currentState;
             if (current == UNITSTATE.KNOCKDOWN && last != UNITSTATE.KNOCKDOWN) knockdowns++;
             last = current;
+            for (int o = 0; o < opponents.Length; o++)
+            {
+                bool down = opponents[o].enemyState is UNITSTATE.KNOCKDOWN or UNITSTATE.GROUNDHIT;
+                if (down && !floored[o]) dealt++;
+                floored[o] = down;
+            }
             if (combat.megaComboTime != lastMega)
             {
                 lastMega = combat.megaComboTime;
