@@ -17,19 +17,21 @@ namespace Gearfist.Bench;
 /// A long fight in the heaviest wave of the first belt with blows landing all the time: the plain
 /// bot chains punches and kicks and fires the MEGACOMBO, the opponents hit back and throw the
 /// fighter down, nobody can fall, and every few seconds a health canister lies at the fighter's
-/// feet to be picked up; the level's falling boxes drop as they do in play unless turned off. Managed bytes allocated per frame and per landed blow, and with
-/// <c>--trace</c> the runtime's allocation samples by type (one about every 100 KB).
+/// feet to be picked up; the level's falling boxes drop as they do in play unless turned off.
+/// Managed bytes allocated per frame and per landed blow, and with <c>--trace</c> the runtime's
+/// allocation samples by type (one about every 100 KB).
 /// </summary>
 public static class BlowBench
 {
     const float Frame = 1f / 60f;
-    const int PickupEvery = 600, Pickups = 24;
+    // Enough canisters to keep one coming every ten seconds through the longest run asked for.
+    const int PickupEvery = 600, Pickups = 180;
 
     public sealed record Result(string Level, bool FallingBoxes, int Frames, int Blows, int Knockdowns, int Dealt, int Megas, int PickedUp, long Bytes, string Trace)
     {
         public string Report() =>
             $"blows ({Level}, falling boxes {(FallingBoxes ? "on" : "off")}): {Frames} frames, {Blows} blows landed, " +
-            $"{Knockdowns} knock-downs taken, {Dealt} dealt (with ground hits), {Megas} mega combos, {PickedUp} pickups\n" +
+            $"{Knockdowns} knock-downs taken, {Dealt} dealt (with ground hits), {Megas} mega combos, {PickedUp} canisters picked up\n" +
             $"allocated: {Bytes} bytes, {(double)Bytes / Frames:0.000} bytes per frame, {(Blows == 0 ? 0 : (double)Bytes / Blows):0.0} bytes per blow" +
             (Trace == "" ? "" : "\nallocation samples by type:\n" + Trace);
     }
@@ -83,11 +85,11 @@ public static class BlowBench
         blows = 0;
         using var listener = trace ? new AllocationListener() : null;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        int picked = next;
+        int lying = canisters.Count(c => c.IsAlive);
         Fight(backend, driver, frames, canisters, ref next, state, combat, opponents, floored, out int knockdowns, out int dealt, out int megas);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         int landed = blows;
-        picked = next - picked;
+        int picked = lying - canisters.Count(c => c.IsAlive);
         return new Result($"belt 1 level {level + 1} wave {wave + 1}", fallingBoxes, frames, landed, knockdowns, dealt, megas, picked, allocated, listener?.Report() ?? "");
     }
 
