@@ -119,6 +119,14 @@ public sealed class AudioPlayer : Behaviour
             if (speaker.IsAlive && speaker.SceneObject.ActiveSelf && !speaker.IsPlaying) speaker.SceneObject.SetActive(false);
     }
 
+    // A source left under an object of another scene would outlive the player, silent, for good.
+    protected override void OnDestroy()
+    {
+        foreach (var speaker in speakers)
+            if (speaker.IsAlive) GameHost.Destroy(speaker.SceneObject);
+        speakers.Clear();
+    }
+
     /// <summary>A switched-off source of the pool under <paramref name="parent"/>, or a new one when all play.</summary>
     AudioSource FreeSpeaker(string name, Transform? parent)
     {

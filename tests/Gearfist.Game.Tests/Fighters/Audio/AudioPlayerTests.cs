@@ -133,6 +133,23 @@ public sealed class AudioPlayerTests
     }
 
     [Fact]
+    public void Loading_a_scene_takes_the_pooled_sources_with_their_player_even_under_an_object_that_stays()
+    {
+        var player = stage.Player(Cue("clang", Level(0.3f, seconds: 0.1f)));
+        var keeper = stage.Host.CreateObject("Keeper");
+        stage.Host.DontDestroyOnLoad(keeper);
+        player.playSFXAtPosition("clang", Vector3.Zero, keeper.Transform);
+        player.playSFXAtPosition("clang", Vector3.Zero);
+        var kept = Assert.Single(stage.ChildrenNamed(keeper, "clang"));
+        stage.Host.Scenes.Register(0, "Next", _ => { });
+
+        stage.Host.LoadSceneNow(0);
+        stage.Backend.Run(1);
+
+        Assert.Equal((false, false, true), (player.IsAlive, kept.IsAlive, keeper.IsAlive));
+    }
+
+    [Fact]
     public void A_positioned_cue_played_again_too_soon_ends_the_call_silently_but_plain_plays_are_not_held()
     {
         var player = stage.Player(
