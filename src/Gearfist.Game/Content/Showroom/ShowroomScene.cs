@@ -12,8 +12,9 @@ namespace Gearfist.Game.Content.Showroom;
 /// <summary>
 /// The showroom: a round stage in a wide dark hall, the robot on it carrying every part of every
 /// family, the swatch wheels beside it, its two guns in hand, the lights, and the controls over it.
-/// The hall's floor runs well beyond the stage on every side: the figures around the robot stand on
-/// it, left and right of the stage and along the back.
+/// The hall's floor runs well beyond the stage on every side, for figures around the robot: between
+/// the two control columns the camera sees the stage and, behind it, a strip about 5 wide at
+/// z = −4; figures to the sides show through the columns' dark cards.
 /// </summary>
 public static class ShowroomScene
 {

@@ -12,7 +12,7 @@ public sealed class ShowroomShowcase : ShowcaseMoment
 {
     public enum Moment
     {
-        /// <summary>The Heavy family preset, in its own colours.</summary>
+        /// <summary>The Basic family preset, in its own colours.</summary>
         Preset,
 
         /// <summary>A Light robot recoloured part by part, hovering on its second wing set.</summary>
@@ -71,7 +71,7 @@ public sealed class ShowroomShowcase : ShowcaseMoment
         switch (moment)
         {
             case Moment.Preset:
-                build.heavy();
+                build.basic();
                 break;
             case Moment.Wings:
                 build.rlight();
