@@ -84,7 +84,7 @@ public sealed class ShowroomMovesTests
     }
 
     [Fact]
-    public void Energy_run_out_comes_back_full_two_seconds_later()
+    public void Energy_run_out_comes_back_full_two_seconds_later_every_time()
     {
         var room = new ShowroomRig();
         for (int i = 0; i < 10; i++) room.Moves.hit();
@@ -93,7 +93,13 @@ public sealed class ShowroomMovesTests
         room.Run(1.9f);
         Assert.True(room.Animator.GetFloat("energy") < 1f);
         room.Run(0.2f);
+        Assert.Equal(100f, room.Animator.GetFloat("energy"));
 
+        // Run out again at once: it waits its own two seconds, not what is left of the first wait.
+        for (int i = 0; i < 10; i++) room.Moves.hit();
+        room.Run(1.9f);
+        Assert.True(room.Animator.GetFloat("energy") < 1f);
+        room.Run(0.2f);
         Assert.Equal(100f, room.Animator.GetFloat("energy"));
     }
 

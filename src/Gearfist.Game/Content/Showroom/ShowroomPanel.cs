@@ -37,7 +37,7 @@ internal static class ShowroomPanel
         PartRow(left, "BODY", row++, build.decreasebody, build.increasebody, build.bodymaterial);
         PartRow(left, "LEGS", row++, build.decreaselegs, build.increaselegs, build.legsmaterial);
         Wide(left, "Base Colour", "BASE COLOUR", row++, build.basetexture, Steel);
-        Three(left, row++, ("FACE", build.faceonoff), ("WINGS", build.wingsonoff), ("RANDOM", Random(build)));
+        Three(left, row++, ("FACE", build.faceonoff), ("WINGS", build.wingsonoff), ("RANDOM", Afresh(build)));
         Label(left, "Presets", "PRESETS", TopLeft, new Vector2(Column / 2f, Y(row) + 8f), new Vector2(Column, 24f), 18f, Muted);
         row++;
         Three(left, row, ("ASSASSIN", build.assasin), ("BASIC", build.basic), ("HEAVY", build.heavy), -20f);
@@ -125,7 +125,8 @@ internal static class ShowroomPanel
         return button;
     }
 
-    static Action Random(menubody build) => () =>
+    /// <summary>A random robot from nothing: drawing one does not put the old parts away itself.</summary>
+    static Action Afresh(menubody build) => () =>
     {
         build.deactivateall();
         build.randomize();
