@@ -1,4 +1,5 @@
 using Gearfist.Engine.Platform;
+using Gearfist.Engine.UI;
 using Gearfist.Game.Content;
 using Gearfist.Game.Content.Showroom;
 using Gearfist.Game.Tests.Flow;
@@ -36,5 +37,26 @@ public sealed class ShowroomSceneTests
         room.Backend.Run(4);
 
         Assert.Equal(2, room.Build.head);
+    }
+
+    [Fact]
+    public void Every_control_can_be_pressed_in_turn_and_the_showroom_carries_on()
+    {
+        var room = new ShowroomRig();
+        var buttons = room.Host.Find("Canvas")!.GetComponentsInChildren<Button>();
+        Assert.True(buttons.Length >= 40, $"{buttons.Length} buttons");
+
+        foreach (var button in buttons)
+        {
+            if (button.SceneObject.Name is "Menu" or "Quit") continue;
+            button.Click();
+            room.Backend.Run(3);
+        }
+        room.Run(3f);
+
+        Assert.False(room.Host.QuitRequested);
+        Assert.Equal(ShowroomScene.SceneName, room.Host.ActiveScene.Name);
+        // The hit, the multi-hit and the taser each took their share.
+        Assert.InRange(room.Animator.GetFloat("energy"), 1f, 10f);
     }
 }
