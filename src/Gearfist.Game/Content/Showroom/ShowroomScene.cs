@@ -32,7 +32,8 @@ public static class ShowroomScene
 
     static readonly Mesh Cube = Mesh.Cube(), Disc = Mesh.Cylinder(segments: 40);
     static readonly Color Backdrop = new(0.015f, 0.018f, 0.03f), Floor = new(0.06f, 0.062f, 0.07f), Seam = new(0.035f, 0.036f, 0.042f);
-    static readonly Color Stage = new(0.15f, 0.155f, 0.17f), Rim = new(0.2f, 0.75f, 1f), Wall = new(0.04f, 0.05f, 0.075f), Lamp = new(1f, 0.9f, 0.75f);
+    static readonly Color Stage = new(0.15f, 0.155f, 0.17f), Rim = new(0.2f, 0.75f, 1f), Wall = new(0.04f, 0.05f, 0.075f);
+    static readonly Color Glass = new(0.06f, 0.08f, 0.12f);
 
     public static void Build(GameScene scene)
     {
@@ -120,7 +121,10 @@ public static class ShowroomScene
         part.SetMaterial(row[0], palette[row[1]]);
     }
 
-    /// <summary>The lights the switch puts out: the key light and the lamps over the stage, under "lights/onofflight".</summary>
+    /// <summary>
+    /// The lights the switch puts out, under "lights/onofflight": the key light, the back wall's two
+    /// light strips and the glowing glass between its ribs.
+    /// </summary>
     static lights Lights(GameScene scene)
     {
         var root = scene.CreateObject("lights");
@@ -128,12 +132,24 @@ public static class ShowroomScene
         var key = scene.CreateObject("Key Light", on);
         key.Transform.Forward = new Vector3(0.3f, -0.8f, -0.5f);
         key.AddComponent(new Light { Color = new Color(1f, 0.95f, 0.88f), Intensity = 1.15f });
-        var lamps = new MeshBuilder();
-        for (int i = -2; i <= 2; i++)
-            lamps.Add(Cube, new Vector3(i * 3f, 5.2f, -5.6f), Quaternion.Identity, new Vector3(1.6f, 0.14f, 0.3f), Lamp);
-        var lampNode = scene.CreateObject("Lamps", on);
-        lampNode.AddComponent(new MeshRenderer { Mesh = lamps.Build(), SharedMaterial = new Material(Color.White, "Lamp") { EmissionColor = new Color(0.9f, 0.85f, 0.7f) } });
+
+        var strips = new MeshBuilder();
+        foreach (float y in new[] { 0.4f, 3.6f })
+            strips.Add(Cube, new Vector3(0f, y, -5.8f), Quaternion.Identity, new Vector3(2f * FloorHalfSize.X, 0.035f, 0.05f));
+        Glowing(scene, on, "Light Strips", strips.Build(), Rim, 0.9f);
+        var glass = new MeshBuilder();
+        for (int i = -6; i < 6; i++)
+            glass.Add(Cube, new Vector3(i * 2.2f + 1.1f, 2f, -5.82f), Quaternion.Identity, new Vector3(1.8f, 2.6f, 0.04f));
+        Glowing(scene, on, "Wall Glass", glass.Build(), Glass, 0.5f);
         return root.AddComponent<lights>();
+    }
+
+    /// <summary>A mesh in one colour that lights itself by <paramref name="glow"/> of it.</summary>
+    static void Glowing(GameScene scene, SceneObject parent, string name, Mesh mesh, Color color, float glow)
+    {
+        var node = scene.CreateObject(name, parent);
+        var material = new Material(color, name) { EmissionColor = new Color(color.R * glow, color.G * glow, color.B * glow) };
+        node.AddComponent(new MeshRenderer { Mesh = mesh, Static = true, SharedMaterial = material });
     }
 
     /// <summary>The floor with its seams, the raised round stage with a glowing rim, and the back wall with its ribs.</summary>
@@ -152,7 +168,6 @@ public static class ShowroomScene
         hall.Add(Cube, new Vector3(0f, 3.5f, -6f), Quaternion.Identity, new Vector3(2f * FloorHalfSize.X, 7f, 0.3f), Wall);
         for (int i = -6; i <= 6; i++)
             hall.Add(Cube, new Vector3(i * 2.2f, 3.5f, -5.8f), Quaternion.Identity, new Vector3(0.14f, 7f, 0.12f), Seam);
-        hall.Add(Cube, new Vector3(0f, 0.4f, -5.82f), Quaternion.Identity, new Vector3(2f * FloorHalfSize.X, 0.04f, 0.05f), Rim);
         SceneKit.StaticMesh(scene, "Hall", hall.Build());
         SceneKit.SolidBox(scene, "Floor Collider", new Vector3(0f, -0.1f, 0f), new Vector3(2f * FloorHalfSize.X, 0.2f, 2f * FloorHalfSize.Y));
         SceneKit.SolidBox(scene, "Back Wall Collider", new Vector3(0f, 3.5f, -6f), new Vector3(2f * FloorHalfSize.X, 7f, 0.3f));
