@@ -90,6 +90,14 @@ public sealed partial class menuanimations : Behaviour
         }
         anim.SetBool(LookAway, FacingAngle() < 0f);
 
+        // The pistol's shot lowers its holding pose; once the shot is over the robot holds it up again.
+        if (weapon == 1 && anim.GetLayerWeight(PistolLayer) == 0f && !anim.IsInTransition(ShotgunLayer)
+            && anim.GetCurrentStateInfo(ShotgunLayer).Name != "shotgun")
+        {
+            anim.SetLayerWeight(ShotgunLayer, 0f);
+            anim.SetLayerWeight(PistolLayer, 1f);
+        }
+
         // A hit lifts a flying robot off its mark; once it lands it stands on the floor again.
         if (!anim.GetBool(Fly) && robot.Transform.Position.Y != 0f) SetHeight(0f);
     }

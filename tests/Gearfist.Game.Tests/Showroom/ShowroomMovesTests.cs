@@ -195,6 +195,25 @@ public sealed class ShowroomMovesTests
     }
 
     [Fact]
+    public void The_pistol_is_held_up_again_once_its_shot_is_over()
+    {
+        var room = new ShowroomRig();
+        room.Moves.increaseweapon();
+        room.Backend.Run(1);
+
+        room.Moves.singleshot();
+        room.Backend.Run(2);
+        Assert.Equal(0f, room.Animator.GetLayerWeight(1));
+        Assert.True(room.Animator.GetLayerWeight(4) > 0f);
+        Assert.Equal("shotgun", room.State(4));
+
+        room.Run(1.5f);
+
+        Assert.Equal(1f, room.Animator.GetLayerWeight(1));
+        Assert.Equal(0f, room.Animator.GetLayerWeight(4));
+    }
+
+    [Fact]
     public void The_rifle_burst_throws_sparks_where_its_rays_land()
     {
         var room = new ShowroomRig();
