@@ -14,7 +14,8 @@ namespace Gearfist.Game.Content.Showroom;
 /// family, the swatch wheels beside it, its two guns in hand, the lights, and the controls over it.
 /// The hall's floor runs well beyond the stage on every side, for figures around the robot: between
 /// the two control columns the camera sees the stage and, behind it, a strip about 5 wide at
-/// z = −4; figures to the sides show through the columns' dark cards.
+/// z = −4 and 7 wide at z = −9, up to the back wall at z = −12.8; figures further to the sides
+/// show through the columns' dark cards.
 /// </summary>
 public static class ShowroomScene
 {
@@ -24,8 +25,11 @@ public static class ShowroomScene
     /// <summary>The stage's radius; the robot stands at its centre, the origin, facing the camera (+z).</summary>
     public const float StageRadius = 1.6f;
 
-    /// <summary>The floor's half extents: figures may stand anywhere on it off the stage.</summary>
-    public static readonly Vector2 FloorHalfSize = new(14f, 10f);
+    /// <summary>The floor's half extents: figures may stand anywhere on it off the stage, in front of the back wall.</summary>
+    public static readonly Vector2 FloorHalfSize = new(15f, 13f);
+
+    /// <summary>The back wall's face, well behind the stage so figures can stand between the two.</summary>
+    public const float BackWallZ = -12.8f;
 
     /// <summary>Where the swatch wheels stand: at the robot's left hand, world −x being screen right.</summary>
     static readonly Vector3 WheelsAt = new(-1.05f, 0f, 0.1f);
@@ -135,11 +139,11 @@ public static class ShowroomScene
 
         var strips = new MeshBuilder();
         foreach (float y in new[] { 0.4f, 3.6f })
-            strips.Add(Cube, new Vector3(0f, y, -5.8f), Quaternion.Identity, new Vector3(2f * FloorHalfSize.X, 0.035f, 0.05f));
+            strips.Add(Cube, new Vector3(0f, y, BackWallZ - 0.02f), Quaternion.Identity, new Vector3(2f * FloorHalfSize.X, 0.035f, 0.05f));
         Glowing(scene, on, "Light Strips", strips.Build(), Rim, 0.9f);
         var glass = new MeshBuilder();
         for (int i = -6; i < 6; i++)
-            glass.Add(Cube, new Vector3(i * 2.2f + 1.1f, 2f, -5.82f), Quaternion.Identity, new Vector3(1.8f, 2.6f, 0.04f));
+            glass.Add(Cube, new Vector3(i * 2.2f + 1.1f, 2f, BackWallZ - 0.04f), Quaternion.Identity, new Vector3(1.8f, 2.6f, 0.04f));
         Glowing(scene, on, "Wall Glass", glass.Build(), Glass, 0.5f);
         return root.AddComponent<lights>();
     }
@@ -165,11 +169,11 @@ public static class ShowroomScene
         // Flush with the floor, so the robot's feet stand on it wherever the animation puts them.
         hall.Add(Disc, new Vector3(0f, 0.004f, 0f), Quaternion.Identity, new Vector3(2f * StageRadius, 0.008f, 2f * StageRadius), Stage);
         hall.Add(Disc, new Vector3(0f, 0.003f, 0f), Quaternion.Identity, new Vector3(2f * StageRadius + 0.08f, 0.006f, 2f * StageRadius + 0.08f), Rim);
-        hall.Add(Cube, new Vector3(0f, 3.5f, -6f), Quaternion.Identity, new Vector3(2f * FloorHalfSize.X, 7f, 0.3f), Wall);
+        hall.Add(Cube, new Vector3(0f, 3.5f, BackWallZ - 0.2f), Quaternion.Identity, new Vector3(2f * FloorHalfSize.X, 7f, 0.3f), Wall);
         for (int i = -6; i <= 6; i++)
-            hall.Add(Cube, new Vector3(i * 2.2f, 3.5f, -5.8f), Quaternion.Identity, new Vector3(0.14f, 7f, 0.12f), Seam);
+            hall.Add(Cube, new Vector3(i * 2.2f, 3.5f, BackWallZ), Quaternion.Identity, new Vector3(0.14f, 7f, 0.12f), Seam);
         SceneKit.StaticMesh(scene, "Hall", hall.Build());
         SceneKit.SolidBox(scene, "Floor Collider", new Vector3(0f, -0.1f, 0f), new Vector3(2f * FloorHalfSize.X, 0.2f, 2f * FloorHalfSize.Y));
-        SceneKit.SolidBox(scene, "Back Wall Collider", new Vector3(0f, 3.5f, -6f), new Vector3(2f * FloorHalfSize.X, 7f, 0.3f));
+        SceneKit.SolidBox(scene, "Back Wall Collider", new Vector3(0f, 3.5f, BackWallZ - 0.2f), new Vector3(2f * FloorHalfSize.X, 7f, 0.3f));
     }
 }

@@ -86,8 +86,8 @@ public sealed class ShowroomShowcase : ShowcaseMoment
                 build.work();
                 moves.increaseweapon();
                 moves.increaseweapon();
-                // Three quarters turned to the back wall, so the beams run across the hall and spark on it.
-                moves.robot!.Transform.Rotation = MathEx.LookRotation(new Vector3(0.7f, 0f, -1f));
+                // Turned to the back wall a little to the side, so the beams run down the hall and spark on the wall in sight.
+                moves.robot!.Transform.Rotation = MathEx.LookRotation(new Vector3(0.3f, 0f, -1f));
                 break;
         }
     }
