@@ -56,7 +56,7 @@ internal static class Program
         // The host flushes the save whenever a scene loads; the window adds focus loss and quitting.
         // A fight or showroom moment acted out for a picture runs on a save of its own, never the player's.
         PreferenceStore prefs = options.Fight != null || options.Showroom != null ? new MemoryPreferenceStore() : FilePreferenceStore.OpenDefault();
-        var host = new GameHost(Environment.TickCount) { Prefs = prefs, Urls = new UrlOpener() };
+        var host = new GameHost(Environment.TickCount) { Prefs = prefs, Urls = new UrlOpener(), Network = new SystemNetworkReachability() };
         AppDomain.CurrentDomain.ProcessExit += (_, _) => prefs.Flush();
         GameScenes.Register(host.Scenes);
 
@@ -78,6 +78,12 @@ internal static class Program
         try
         {
             if (options.Viewer) host.LoadSceneNow(ModelViewer.SceneName);
+            else if (options.RobotDemo) host.LoadSceneNow(RobotDemo.SceneName);
+            else if (options.Ragdolls)
+            {
+                host.LoadSceneNow(RobotDemo.SceneName);
+                host.CreateObject("Showcase").AddComponent<RagdollShowcase>();
+            }
             else if (options.Pictures)
             {
                 host.Scenes.Register(PortraitSheet.BuildIndex, PortraitSheet.SceneName, PortraitSheet.Build);
