@@ -100,7 +100,9 @@ public sealed partial class menubody : Behaviour
     (SceneObject, RobotPart) Part(string path)
     {
         int slash = path.IndexOf('/');
-        var root = GameHost.Find(path[..slash]) ?? throw new InvalidOperationException("No robot named " + path[..slash]);
+        string model = path[..slash];
+        // The figures around the showroom are robots of the same name: the path starts at this one's own model.
+        var root = SceneObject.Name == model ? SceneObject : GameHost.Find("/" + model) ?? throw new InvalidOperationException("No robot named " + model);
         var part = root.Transform.Find(path[(slash + 1)..])?.SceneObject ?? throw new InvalidOperationException("No robot part at " + path);
         return (part, part.GetComponent<RobotPart>()!);
     }

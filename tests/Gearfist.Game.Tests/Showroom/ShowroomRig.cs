@@ -25,7 +25,7 @@ internal sealed class ShowroomRig
         Backend.Run(1);
         Build = Host.FindObjectOfType<menubody>()!;
         Moves = Host.FindObjectOfType<menuanimations>()!;
-        Parts = Host.Find(RobotBuilder.ModelName)!.GetComponent<RobotParts>()!;
+        Parts = Build.SceneObject.GetComponent<RobotParts>()!;
     }
 
     public GameHost Host { get; }

@@ -57,6 +57,7 @@ public static class ShowroomScene
         camera.AddComponent(new Camera { FieldOfView = 38f, Background = Backdrop });
 
         Hall(scene);
+        ShowroomSurroundings.Build(scene);
         var lamps = Lights(scene);
         AudioContent.Create(scene, SceneMusic.Menu);
 
