@@ -2,6 +2,7 @@ using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Ads;
 using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Economy;
@@ -83,7 +84,11 @@ public static class MenuScene
         var (weapons, _) = MenuWeaponScreens.Build(ui, doors.Weapons, home);
         Room(ui, doors.Upgrades, home, "Upgrades", "UPGRADES", "Harder hits, thicker plating, faster feet");
         Room(ui, doors.Wheel, home, "Prize Wheel", "PRIZE WHEEL", "A free spin waits every few hours");
-        Room(ui, doors.Offers, home, "Offers", "OFFERS", "Watch a short clip for free coins");
+        // The rewarded advertisements; their notices are put on top once every screen is made.
+        var adsHolder = scene.CreateObject("Rewarded Ads");
+        var ads = adsHolder.AddComponent<RewardedAdManager>();
+        var offers = new RewardAdPanels();
+        MenuBuild.Go(doors.Offers, home, MenuOffersScreen.Build(ui, home, ads, offers));
         // The reward panel starts open; the menu closes it when no reward waits.
         var daily = MenuDailyScreen.Build(ui, home);
         MenuBuild.Go(doors.Daily, home, daily);
@@ -99,6 +104,7 @@ public static class MenuScene
         MenuBuild.Go(doors.Settings, home, MenuPanels.Settings(ui, home));
         MenuPanels.Loading(ui);
         MenuScreens.QuitQuestion(ui, doors.Quit);
+        RewardNotices.Fill(ui.Canvas, adsHolder.AddComponent(offers));
 
         menu.panels = [daily, fighter, modes, weapons, fighterBar, opponent, opponentCard];
         menu.NointernetPanel = offline;
