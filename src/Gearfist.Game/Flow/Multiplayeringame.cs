@@ -77,6 +77,8 @@ public sealed class Multiplayeringame : Behaviour
         Countdowntxt?.SceneObject.SetActive(false);
         if (Camera?.GetComponent<CameraFollow>() is { } follow) follow.Enabled = true;
         if (Opponent?.GetComponent<EnemyAI>() is { } ai) ai.Enabled = true;
+        // The rival's bar and name come up with the fight, not with its first wound.
+        Opponent?.GetComponent<HealthSystem>()?.SendHealthUpdateEvent();
         Controls?.SetActive(true);
     }
 

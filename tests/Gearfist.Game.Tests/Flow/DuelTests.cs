@@ -140,6 +140,9 @@ public sealed class DuelTests
         }
         Assert.Equal(["3", "2", "1", "FIGHT"], seen);
         Assert.True(ai.Enabled);
+        var bar = rig.Host.Find("Opponent Bar")!.GetComponent<UIHUDHealthBar>()!;
+        Assert.Equal(shown, bar.nameField!.Value);
+        Assert.True(bar.HpSlider!.SceneObject.ActiveSelf);
         Assert.True(duel.Camera!.GetComponent<CameraFollow>()!.Enabled);
     }
 
