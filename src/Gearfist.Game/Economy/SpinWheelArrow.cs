@@ -1,0 +1,91 @@
+using System.Numerics;
+using Gearfist.Engine.Audio;
+using Gearfist.Engine.Scene;
+using Gearfist.Engine.UI;
+
+namespace Gearfist.Game.Economy;
+
+/// <summary>
+/// The wheel's pointer: ticks whenever a peg tagged <see cref="PegTag"/> comes into its rectangle.
+/// Each frame a peg's path since the last frame is tested against the pointer's rectangle grown by
+/// the peg's half size, so a fast wheel cannot carry a peg across the pointer between two frames
+/// unheard, and a peg resting on it ticks once.
+/// </summary>
+public sealed class SpinWheelArrow : Behaviour
+{
+    public const string PegTag = "SpinSound";
+
+    /// <summary>The tick.</summary>
+    public AudioSource? _As;
+
+    readonly List<SceneObject> found = new();
+    UIRect? pointer;
+    UIRect[] pegs = [];
+    Vector2[] last = [];
+    bool[] inside = [];
+    bool placed;
+
+    protected override void Start()
+    {
+        pointer = GetComponent<UIRect>();
+        found.Clear();
+        GameHost.FindAllWithTag(PegTag, found);
+        pegs = new UIRect[found.Count];
+        int n = 0;
+        foreach (var peg in found)
+            if (peg.GetComponent<UIRect>() is { } rect) pegs[n++] = rect;
+        Array.Resize(ref pegs, n);
+        last = new Vector2[n];
+        inside = new bool[n];
+        found.Clear();
+    }
+
+    protected override void OnEnable() => placed = false;
+
+    protected override void LateUpdate()
+    {
+        if (pointer is not { IsLaidOut: true }) return;
+        var area = pointer.LocalRect;
+        for (int i = 0; i < pegs.Length; i++)
+        {
+            var peg = pegs[i];
+            if (!peg.IsLaidOut || !pointer.ScreenToLocalPoint(peg.LocalToScreenPoint(peg.LocalRect.Center), out var at)) continue;
+            var half = peg.LocalRect.Size * 0.5f;
+            var grown = new Rect(area.X - half.X, area.Y - half.Y, area.Width + 2f * half.X, area.Height + 2f * half.Y);
+            bool now = grown.Contains(at);
+            // The first frame after opening only learns where the pegs are.
+            if (placed && !inside[i] && (now || Crosses(last[i], at, grown))) _As?.Play();
+            inside[i] = now;
+            last[i] = at;
+        }
+        placed = true;
+    }
+
+    /// <summary>Whether the straight path from <paramref name="from"/> to <paramref name="to"/> touches the rectangle.</summary>
+    static bool Crosses(Vector2 from, Vector2 to, Rect area)
+    {
+        float enter = 0f, leave = 1f;
+        var d = to - from;
+        return Clip(-d.X, from.X - area.X, ref enter, ref leave)
+            && Clip(d.X, area.XMax - from.X, ref enter, ref leave)
+            && Clip(-d.Y, from.Y - area.Y, ref enter, ref leave)
+            && Clip(d.Y, area.YMax - from.Y, ref enter, ref leave);
+    }
+
+    static bool Clip(float p, float q, ref float enter, ref float leave)
+    {
+        if (p == 0f) return q >= 0f;
+        float t = q / p;
+        if (p < 0f)
+        {
+            if (t > leave) return false;
+            if (t > enter) enter = t;
+        }
+        else
+        {
+            if (t < enter) return false;
+            if (t < leave) leave = t;
+        }
+        return true;
+    }
+}
