@@ -41,6 +41,9 @@ public static class MenuScene
         ["monster"] = ["Play", "Monster"],
         ["fighter"] = ["Fighters"],
         ["settings"] = ["Settings"],
+        ["wheel"] = ["Prize Wheel"],
+        // A free spin on a fresh save, caught while the wheel turns.
+        ["wheel-spin"] = ["Prize Wheel", "Free Spin"],
     };
 
     public static IEnumerable<float> Build(GameScene scene)
@@ -78,7 +81,7 @@ public static class MenuScene
         var (fighter, fighterBar) = MenuPanels.Fighter(ui, home);
         var weapons = Room(ui, doors.Weapons, home, "Weapons", "CHOOSE YOUR WEAPON", "Bats, blades and blasters to bolt on");
         Room(ui, doors.Upgrades, home, "Upgrades", "UPGRADES", "Harder hits, thicker plating, faster feet");
-        Room(ui, doors.Wheel, home, "Prize Wheel", "PRIZE WHEEL", "A free spin waits every few hours");
+        MenuWheelScreen.Build(ui, doors.Wheel, home);
         Room(ui, doors.Offers, home, "Offers", "OFFERS", "Watch a short clip for free coins");
         // The reward panel starts open; the menu closes it when no reward waits.
         var daily = MenuPanels.StandIn(ui, "Daily Reward", "DAILY REWARD", "Come back every day for a bigger prize", home, active: true);

@@ -56,7 +56,8 @@ public sealed class SpinWheel : Behaviour
     /// <summary>The notice shown when the coins do not cover a paid spin.</summary>
     public SceneObject? buyWarning;
 
-    protected override void Start() => InitializeWheel();
+    // Set up as the wheel first wakes, so a spin asked for in the same frame the panel opens finds its table.
+    protected override void Awake() => InitializeWheel();
 
     public void InitializeWheel()
     {

@@ -18,6 +18,15 @@ public sealed class SpinWheelArrow : Behaviour
     /// <summary>The tick.</summary>
     public AudioSource? _As;
 
+    /// <summary>The pointer's picture, flicked aside by each tick and easing back.</summary>
+    public Transform? flap;
+
+    /// <summary>The flick in degrees (positive turns counter-clockwise), and how long it takes to settle.</summary>
+    public float flapDegrees = 16f;
+    public float flapSeconds = 0.12f;
+
+    float flick;
+
     readonly List<SceneObject> found = new();
     UIRect? pointer;
     UIRect[] pegs = [];
@@ -54,11 +63,20 @@ public sealed class SpinWheelArrow : Behaviour
             var grown = new Rect(area.X - half.X, area.Y - half.Y, area.Width + 2f * half.X, area.Height + 2f * half.Y);
             bool now = grown.Contains(at);
             // The first frame after opening only learns where the pegs are.
-            if (placed && !inside[i] && (now || Crosses(last[i], at, grown))) _As?.Play();
+            if (placed && !inside[i] && (now || Crosses(last[i], at, grown))) Tick();
             inside[i] = now;
             last[i] = at;
         }
         placed = true;
+        if (flap == null || flick <= 0f) return;
+        flick = MathF.Max(0f, flick - Time.DeltaTime / flapSeconds);
+        flap.LocalEulerAngles = new Vector3(0f, 0f, flapDegrees * flick);
+    }
+
+    void Tick()
+    {
+        _As?.Play();
+        flick = 1f;
     }
 
     /// <summary>Whether the straight path from <paramref name="from"/> to <paramref name="to"/> touches the rectangle.</summary>
