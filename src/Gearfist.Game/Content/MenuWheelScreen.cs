@@ -90,7 +90,7 @@ internal static class MenuWheelScreen
         door.OnClick += manager.OpenSpinPanel;
         var back = MenuKit.Button(screen, "Back", "BACK", Vector2.Zero, new Vector2(130f, 62f), new Vector2(190f, 62f), Steel, 26f);
         back.OnClick += manager.CloseSpinPanel;
-        // The panel stays while the wheel turns, so the spin lands and pays.
+        // The panel stays open while the wheel turns.
         back.OnClick += () => { if (!manager.isSpinPanelOpened) home.SetActive(true); };
         screen.GetComponent<MenuScreen>()!.BackButton = back;
         MenuBuild.First(screen, free);

@@ -132,6 +132,8 @@ public sealed class SpinManager : Behaviour
 
     public void CloseSpinPanel()
     {
+        // Closing the panel would end the spin's routine halfway: the wheel would never land or pay.
+        if (_spinWheel is { spinning: true }) return;
         _As?.Play();
         isSpinPanelOpened = false;
         _spinPanel?.SetActive(false);

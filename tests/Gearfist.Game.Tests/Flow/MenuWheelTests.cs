@@ -1,0 +1,90 @@
+using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Platform;
+using Gearfist.Engine.UI;
+using Gearfist.Game.Content;
+using Gearfist.Game.Economy;
+using Gearfist.Game.Flow;
+
+namespace Gearfist.Game.Tests.Flow;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class MenuWheelTests
+{
+    static MenuRig Rig()
+    {
+        var rig = new MenuRig();
+        rig.Host.WallClock = new ManualWallClock(new DateTime(2026, 6, 1, 18, 0, 0));
+        return rig;
+    }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(10f)]
+    [InlineData(30f)]
+    public void The_pointer_ticks_once_for_every_peg_that_passes_however_fast_the_wheel_turns(float degreesPerFrame)
+    {
+        var rig = Rig().OpenMenu().Press("Prize Wheel");
+        var wheel = rig.Component<SpinWheel>();
+        var tick = rig.Component<SpinWheelArrow>()._As!;
+        int ticks = 0;
+        void Frame()
+        {
+            rig.Backend.Run(1);
+            if (tick.IsPlaying) ticks++;
+            tick.Stop();
+        }
+
+        for (int f = 0; f < 10; f++) Frame();
+        Assert.Equal(0, ticks);
+        // Two whole turns; each frame carries at most one peg past.
+        int frames = (int)(720f / degreesPerFrame);
+        for (int f = 1; f <= frames; f++)
+        {
+            wheel.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, f * degreesPerFrame);
+            Frame();
+        }
+        for (int f = 0; f < 3; f++) Frame();
+        Assert.Equal(16, ticks);
+    }
+
+    [Fact]
+    public void A_new_player_spins_free_collects_the_prize_and_then_waits_or_pays()
+    {
+        var rig = Rig().OpenMenu();
+        var door = rig.Find("Free Spin Time").GetComponent<Text>()!;
+        Assert.Equal(SpinManager.SpinNow, door.Value);
+        var coins = rig.Host.FindObjectOfType<MainMangaer>()!.Pricetext!;
+
+        rig.Press("Prize Wheel");
+        Assert.Same(rig.Button("Free Spin"), rig.Host.UI.Focused);
+        using var log = Log.Capture();
+        rig.Press("Free Spin");
+        var wheel = rig.Component<SpinWheel>();
+        Assert.True(wheel.spinning);
+
+        // Leaving is held off until the wheel lands and pays.
+        rig.Backend.RunSeconds(1f);
+        rig.Press("Back");
+        Assert.True(rig.Find("Canvas").Transform.Find("Prize Wheel")!.SceneObject.ActiveSelf);
+        rig.Backend.RunSeconds(wheel.randomTime * SpinWheel.SecondsPerTurn);
+
+        var won = PrizeWheelTable.Segments[wheel.itemNumber];
+        Assert.Equal($"{won.Value} {won.Name}", rig.Find("Prize Text").GetComponent<Text>()!.Value);
+        int expected = WalletContent.StartingCoins + (won.Key == SavedKeys.Coins ? won.Value : 0);
+        Assert.Equal(expected.ToString(), coins.Value);
+        Assert.Contains(log.Entries, e => e.Text == $"Prize {won.Key} : {rig.Prefs.GetInt(won.Key, 0)}");
+        rig.Press("Collect");
+        Assert.False(rig.Find("Canvas").Transform.Find("Prize Won")!.SceneObject.ActiveSelf);
+
+        // Now waiting: no advertisement to watch, and the paid spin takes its coins.
+        // The wall clock has stood still while the wheel turned.
+        Assert.Equal("3h 00m 00s", rig.Find("Free Spin Countdown").GetComponent<Text>()!.Value);
+        rig.Press("Watch Ad");
+        Assert.True(rig.Find("No Advertisement").ActiveSelf);
+        Assert.False(wheel.spinning);
+        Assert.Equal(expected.ToString(), coins.Value);
+        rig.Press("Spin");
+        Assert.True(wheel.spinning);
+        Assert.Equal((expected - SpinWheel.SpinPrice).ToString(), coins.Value);
+    }
+}
