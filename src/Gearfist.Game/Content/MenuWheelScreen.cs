@@ -50,21 +50,21 @@ internal static class MenuWheelScreen
         Label(screen, "Next Free Spin", "NEXT FREE SPIN", Centre, new Vector2(Column, 150f), new Vector2(360f, 28f), 22f, Muted);
         var countdown = Label(screen, "Free Spin Countdown", SpinManager.Zero, Centre, new Vector2(Column, 110f), new Vector2(360f, 48f), 42f, Pale);
 
-        var free = MenuKit.Button(screen, FreeSpinName, "FREE SPIN", Centre, new Vector2(Column, 20f), new Vector2(360f, 86f), Go, 40f);
+        var free = MenuKit.Button(Slot(screen, FreeSpinName), FreeSpinName, "FREE SPIN", Centre, new Vector2(Column, 20f), new Vector2(360f, 86f), Go, 40f);
         free.SceneObject.AddComponent(new Pulse { Swell = 0.06f });
-        var paid = MenuKit.Button(screen, PaidSpinName, "SPIN FOR 100", Centre, new Vector2(Column, 20f), new Vector2(360f, 86f), Flame, 34f);
+        var paid = MenuKit.Button(Slot(screen, PaidSpinName), PaidSpinName, "SPIN FOR 100", Centre, new Vector2(Column, 20f), new Vector2(360f, 86f), Flame, 34f);
         var coin = Node(paid.SceneObject, "Coin", new Vector2(1f, 0.5f), new Vector2(-38f, 2f), new Vector2(40f, 40f));
         coin.AddComponent(new Image { Sprite = WheelIcons.Coin, RaycastTarget = false });
         paid.Transform.Find("Caption")!.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-22f, 2f);
-        var advert = MenuKit.Button(screen, AdSpinName, "WATCH AD TO SPIN", Centre, new Vector2(Column, -80f), new Vector2(360f, 64f), Steel, 26f);
+        var advert = MenuKit.Button(Slot(screen, AdSpinName), AdSpinName, "WATCH AD TO SPIN", Centre, new Vector2(Column, -80f), new Vector2(360f, 64f), Steel, 26f);
 
         var warning = Label(screen, "Not Enough Coins", "NOT ENOUGH COINS", Centre, new Vector2(Column, -140f), new Vector2(360f, 30f), 24f, Flame).SceneObject;
         warning.SetActive(false);
         var noAdvert = Label(screen, "No Advertisement", NoAdvertLine, Centre, new Vector2(Column, -180f), new Vector2(420f, 28f), 20f, Hazard).SceneObject;
         noAdvert.SetActive(false);
         // A new player has a free spin waiting; the manager swaps the buttons once it is used.
-        paid.SceneObject.SetActive(false);
-        advert.SceneObject.SetActive(false);
+        Holder(paid).SetActive(false);
+        Holder(advert).SetActive(false);
 
         var (prizePanel, prizeIcon, prizeText) = PrizePanel(ui);
         wheel.rewardPanel = prizePanel;
@@ -77,12 +77,14 @@ internal static class MenuWheelScreen
         var managerObject = ui.Scene.CreateObject("Spin Manager");
         var manager = managerObject.AddComponent(new SpinManager
         {
-            FreeSpinBtn = free.SceneObject, SpinBtn = paid.SceneObject, AdSpinBtn = advert.SceneObject,
+            FreeSpinBtn = Holder(free), SpinBtn = Holder(paid), AdSpinBtn = Holder(advert),
             timeText = countdown, MainTimeTxt = doorTime, TimeAnimator = doorPulse,
             TimeToOpen = PrizeWheelTable.TimeToOpen, _spinPanel = screen, _spinWheel = wheel,
             _As = Speaker(managerObject, effects, InterfaceSounds.ButtonClick().ToClip("Wheel Button")),
         });
         free.OnClick += manager.UseFreeSpin;
+        // The pressed button goes away; the focus stays where it was rather than jumping to BACK.
+        free.OnClick += () => { if (Holder(paid).ActiveSelf) host.UI.Focus(paid); };
         paid.OnClick += manager.UsePaidSpin;
         advert.OnClick += () => manager.StartRoutine(NoAdvert(noAdvert));
 
@@ -221,6 +223,11 @@ internal static class MenuWheelScreen
         yield return Notice;
         notice.SetActive(false);
     }
+
+    /// <summary>A layer over the whole screen for one button, so showing and hiding it takes the button's shadow along.</summary>
+    static SceneObject Slot(SceneObject screen, string name) => Fill(screen, name + " Slot");
+
+    static SceneObject Holder(Button button) => button.Transform.Parent!.SceneObject;
 
     static Image Round(SceneObject parent, string name, Vector2 at, float diameter, Color color) =>
         Node(parent, name, Centre, at, new Vector2(diameter)).AddComponent(new Image { Sprite = WheelIcons.Round, Color = color, RaycastTarget = false });

@@ -61,6 +61,8 @@ public sealed class MenuWheelTests
         rig.Press("Free Spin");
         var wheel = rig.Component<SpinWheel>();
         Assert.True(wheel.spinning);
+        rig.Backend.Run(2);
+        Assert.Equal("Spin", rig.Host.UI.Focused?.Name);
 
         // Leaving is held off until the wheel lands and pays.
         rig.Backend.RunSeconds(1f);
