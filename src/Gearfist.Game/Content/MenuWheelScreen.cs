@@ -96,6 +96,7 @@ internal static class MenuWheelScreen
         back.OnClick += () => { if (!manager.isSpinPanelOpened) home.SetActive(true); };
         screen.GetComponent<MenuScreen>()!.BackButton = back;
         MenuBuild.First(screen, free);
+        screen.AddComponent(new FirstShown { Choices = [free, paid] });
         Hint(screen, select: "SPIN");
         return screen;
     }

@@ -88,5 +88,11 @@ public sealed class MenuWheelTests
         rig.Press("Spin");
         Assert.True(wheel.spinning);
         Assert.Equal((expected - SpinWheel.SpinPrice).ToString(), coins.Value);
+
+        // Back on the wheel later, the focus starts on the spin that is on show.
+        rig.Backend.RunSeconds(SpinWheel.MostTurns * SpinWheel.SecondsPerTurn);
+        rig.Press("Collect", "Back", "Prize Wheel");
+        rig.Backend.Run(1);
+        Assert.Equal("Spin", rig.Host.UI.Focused?.Name);
     }
 }
