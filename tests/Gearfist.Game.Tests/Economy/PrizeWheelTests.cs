@@ -173,4 +173,19 @@ public sealed class PrizeWheelTests
         backend.RunSeconds(1.1f);
         Assert.False(warning.ActiveSelf);
     }
+
+    [Fact]
+    public void A_turning_wheel_allocates_nothing_from_frame_to_frame()
+    {
+        var wheel = Wheel(Segments(8), [new FloatCurve(new CurveKey(0f, 0f), new CurveKey(0.5f, 0.8f), new CurveKey(1f, 1f))]);
+        using (Log.Capture()) wheel.Spin(0);
+        backend.Run(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        backend.Run(100);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(wheel.spinning);
+        Assert.Equal(0, allocated);
+    }
 }
