@@ -52,7 +52,7 @@ internal static class MenuWheelScreen
 
         var free = MenuKit.Button(Slot(screen, FreeSpinName), FreeSpinName, "FREE SPIN", Centre, new Vector2(Column, 20f), new Vector2(360f, 86f), Go, 40f);
         free.SceneObject.AddComponent(new Pulse { Swell = 0.06f });
-        var paid = MenuKit.Button(Slot(screen, PaidSpinName), PaidSpinName, "SPIN FOR 100", Centre, new Vector2(Column, 20f), new Vector2(360f, 86f), Flame, 34f);
+        var paid = MenuKit.Button(Slot(screen, PaidSpinName), PaidSpinName, $"SPIN FOR {SpinWheel.SpinPrice}", Centre, new Vector2(Column, 20f), new Vector2(360f, 86f), Flame, 34f);
         var coin = Node(paid.SceneObject, "Coin", new Vector2(1f, 0.5f), new Vector2(-38f, 2f), new Vector2(40f, 40f));
         coin.AddComponent(new Image { Sprite = WheelIcons.Coin, RaycastTarget = false });
         paid.Transform.Find("Caption")!.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-22f, 2f);
@@ -83,8 +83,6 @@ internal static class MenuWheelScreen
             _As = Speaker(managerObject, effects, InterfaceSounds.ButtonClick().ToClip("Wheel Button")),
         });
         free.OnClick += manager.UseFreeSpin;
-        // The pressed button goes away; the focus stays where it was rather than jumping to BACK.
-        free.OnClick += () => { if (Holder(paid).ActiveSelf) host.UI.Focus(paid); };
         paid.OnClick += manager.UsePaidSpin;
         advert.OnClick += () => manager.StartRoutine(NoAdvert(noAdvert));
 
@@ -96,7 +94,7 @@ internal static class MenuWheelScreen
         back.OnClick += () => { if (!manager.isSpinPanelOpened) home.SetActive(true); };
         screen.GetComponent<MenuScreen>()!.BackButton = back;
         MenuBuild.First(screen, free);
-        screen.AddComponent(new FirstShown { Choices = [free, paid] });
+        screen.AddComponent(new TurnTakingButtons { Choices = [free, paid] });
         Hint(screen, select: "SPIN");
         return screen;
     }

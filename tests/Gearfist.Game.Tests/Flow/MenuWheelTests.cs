@@ -10,10 +10,13 @@ namespace Gearfist.Game.Tests.Flow;
 [Collection(GameStaticsCollection.Name)]
 public sealed class MenuWheelTests
 {
+    static readonly ManualWallClock Clock = new(new DateTime(2026, 6, 1, 18, 0, 0));
+
     static MenuRig Rig()
     {
         var rig = new MenuRig();
-        rig.Host.WallClock = new ManualWallClock(new DateTime(2026, 6, 1, 18, 0, 0));
+        Clock.Set(new DateTime(2026, 6, 1, 18, 0, 0));
+        rig.Host.WallClock = Clock;
         return rig;
     }
 
@@ -94,5 +97,10 @@ public sealed class MenuWheelTests
         rig.Press("Collect", "Back", "Prize Wheel");
         rig.Backend.Run(1);
         Assert.Equal("Spin", rig.Host.UI.Focused?.Name);
+        // Three hours on, the free spin comes back in the same place and takes the focus with it.
+        Clock.Advance(TimeSpan.FromHours(3) + TimeSpan.FromSeconds(1));
+        rig.Backend.Run(2);
+        Assert.Equal("Free Spin", rig.Host.UI.Focused?.Name);
+        Assert.Equal(SpinManager.SpinNow, door.Value);
     }
 }
