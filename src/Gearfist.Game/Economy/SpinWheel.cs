@@ -59,6 +59,9 @@ public sealed class SpinWheel : Behaviour
     // Set up as the wheel first wakes, so a spin asked for in the same frame the panel opens finds its table.
     protected override void Awake() => InitializeWheel();
 
+    // Switching off ends the notice's routine before it hides the notice, which would then greet the player next time.
+    protected override void OnDisable() => buyWarning?.SetActive(false);
+
     public void InitializeWheel()
     {
         for (int i = 0; i < prize.Count; i++)

@@ -175,6 +175,20 @@ public sealed class PrizeWheelTests
     }
 
     [Fact]
+    public void The_refusal_notice_does_not_outlive_a_wheel_switched_off_under_it()
+    {
+        var wheel = Wheel(Coins(0));
+        using (Log.Capture()) wheel.Spin(1);
+        backend.RunSeconds(0.3f);
+
+        wheel.SceneObject.SetActive(false);
+        backend.RunSeconds(2f);
+        wheel.SceneObject.SetActive(true);
+
+        Assert.False(warning.ActiveSelf);
+    }
+
+    [Fact]
     public void A_turning_wheel_allocates_nothing_from_frame_to_frame()
     {
         var wheel = Wheel(Segments(8), [new FloatCurve(new CurveKey(0f, 0f), new CurveKey(0.5f, 0.8f), new CurveKey(1f, 1f))]);
