@@ -8,6 +8,7 @@ using Gearfist.Engine.Raylib.Audio;
 using Gearfist.Game.Content;
 using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content.Portraits;
+using Gearfist.Game.Content.Showroom;
 using Gearfist.Game.Content.Training;
 using Gearfist.Game.Flow;
 
@@ -55,7 +56,7 @@ internal static class Program
         // The host flushes the save whenever a scene loads; the window adds focus loss and quitting.
         // A fight acted out for a picture pays and unlocks on a save of its own, never the player's.
         PreferenceStore prefs = options.Fight != null ? new MemoryPreferenceStore() : FilePreferenceStore.OpenDefault();
-        var host = new GameHost(Environment.TickCount) { Prefs = prefs, Urls = new UrlOpener() };
+        var host = new GameHost(Environment.TickCount) { Prefs = prefs, Urls = new UrlOpener(), Network = new SystemNetworkReachability() };
         AppDomain.CurrentDomain.ProcessExit += (_, _) => prefs.Flush();
         GameScenes.Register(host.Scenes);
 
@@ -77,6 +78,12 @@ internal static class Program
         try
         {
             if (options.Viewer) host.LoadSceneNow(ModelViewer.SceneName);
+            else if (options.RobotDemo) host.LoadSceneNow(RobotDemo.SceneName);
+            else if (options.Ragdolls)
+            {
+                host.LoadSceneNow(RobotDemo.SceneName);
+                host.CreateObject("Showcase").AddComponent<RagdollShowcase>();
+            }
             else if (options.Pictures)
             {
                 host.Scenes.Register(PortraitSheet.BuildIndex, PortraitSheet.SceneName, PortraitSheet.Build);

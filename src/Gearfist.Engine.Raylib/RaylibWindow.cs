@@ -132,6 +132,7 @@ public sealed class RaylibWindow : IInputSource, IGraphicsDevice, IDisplay, IDis
         input.SetPointer(RL.GetMousePosition());
         for (int button = 0; button < MouseButtonCount; button++)
             input.SetPointerButton(button, RL.IsMouseButtonDown((MouseButton)button));
+        input.AddMouseWheel(RL.GetMouseWheelMove());
         gamepads.Poll(input);
         bool nowFocused = RL.IsWindowFocused();
         if (focused && !nowFocused) FocusLost?.Invoke();

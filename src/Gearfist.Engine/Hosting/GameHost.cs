@@ -5,6 +5,7 @@ using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Input;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Platform;
+using Gearfist.Engine.Platform.Ads;
 using Gearfist.Engine.Prefs;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
@@ -73,6 +74,15 @@ public sealed class GameHost
 
     /// <summary>The local date and time for what waits hours or days; the machine's clock unless a test sets its own.</summary>
     public IWallClock WallClock { get; set; } = new SystemWallClock();
+
+    /// <summary>Whether a network is reachable; down in a bare host, so nothing waits on one, and the operating system's in the app.</summary>
+    public INetworkReachability Network { get; set; } = new ManualNetworkReachability(false);
+
+    /// <summary>The ad network for banners, interstitials and rewarded advertisements; none in a bare host.</summary>
+    public IPrimaryAdNetwork? PrimaryAds { get; set; }
+
+    /// <summary>The ad network that serves advertisements by placement; none in a bare host.</summary>
+    public ISecondaryAdNetwork? SecondaryAds { get; set; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>The window's display settings; none in a headless host, where they have nothing to change.</summary>

@@ -59,6 +59,15 @@ public sealed partial class InputState
     public bool GetPointerButtonDown(int button) => button is >= 0 and < ButtonCount && buttonDown[button];
     public bool GetPointerButtonUp(int button) => button is >= 0 and < ButtonCount && buttonUp[button];
 
+    /// <summary>How far the mouse wheel turned this frame, in notches (fractions on smooth wheels); away from the player is positive.</summary>
+    public float MouseWheel { get; private set; }
+
+    /// <summary>Backend: the wheel turned by <paramref name="delta"/> notches; several turns in one frame add up.</summary>
+    public void AddMouseWheel(float delta)
+    {
+        if (float.IsFinite(delta)) MouseWheel += delta;
+    }
+
     /// <summary>Backend: a key went down or up.</summary>
     public void SetKey(Key key, bool down)
     {
@@ -101,6 +110,7 @@ public sealed partial class InputState
         Array.Clear(buttonDown);
         Array.Clear(buttonUp);
         AnyKeyDown = false;
+        MouseWheel = 0f;
         BeginTouchFrame();
         BeginGamepadFrame();
     }

@@ -4,7 +4,7 @@ namespace Gearfist.Engine.Physics;
 
 /// <summary>
 /// The broad-phase filter: trigger pairs never make contacts (their overlaps are our own queries),
-/// and layers the collision matrix separates pass through each other. Runs inside the step.
+/// layers the collision matrix separates and bodies a joint keeps apart pass through each other. Runs inside the step.
 /// </summary>
 internal sealed class LayerFilter(PhysicsWorld world) : IBroadPhaseFilter
 {
@@ -12,6 +12,6 @@ internal sealed class LayerFilter(PhysicsWorld world) : IBroadPhaseFilter
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
         if (a.Owner.IsTrigger || b.Owner.IsTrigger) return false;
-        return world.LayersCollide(a.Layer, b.Layer);
+        return world.LayersCollide(a.Layer, b.Layer) && world.MayCollide(a.Owner.attached, b.Owner.attached);
     }
 }

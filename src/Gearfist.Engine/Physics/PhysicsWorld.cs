@@ -246,6 +246,7 @@ public sealed partial class PhysicsWorld
         var body = rigidbody.body;
         if (body == null) return;
         rigidbody.disabling = true;
+        ReleaseJointsOf(rigidbody);
         rebindBuffer.AddRange(rigidbody.colliders);
         foreach (var collider in rebindBuffer) Unbind(collider);
         rigidbody.Release();
@@ -321,6 +322,7 @@ public sealed partial class PhysicsWorld
     {
         if (world == null) return;
         SyncTransforms();
+        BindJoints();
         for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(step);
         world.Step(step, multiThread: false);
         for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();

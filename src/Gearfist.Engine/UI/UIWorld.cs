@@ -49,6 +49,12 @@ public sealed class UIWorld
     /// <summary>Raised when Esc or pad B goes down: menus go back, a fight pauses. Runs before any <c>Update</c>.</summary>
     public event Action? Back;
 
+    /// <summary>
+    /// The dialog over everything, if one is open: it takes Esc and pad B in place of <see cref="Back"/>,
+    /// and screens under it leave their own keys alone while it is set.
+    /// </summary>
+    public IModalDialog? Modal { get; set; }
+
     /// <summary>The last <see cref="Back"/> came from pad B rather than Esc: for screens where B is a game button.</summary>
     public bool BackFromPad { get; private set; }
 
@@ -92,7 +98,8 @@ public sealed class UIWorld
         BackFromPad = fromPad;
         try
         {
-            Back?.Invoke();
+            if (Modal != null) Modal.Back(fromPad);
+            else Back?.Invoke();
         }
         catch (Exception e)
         {

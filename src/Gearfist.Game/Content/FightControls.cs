@@ -135,7 +135,7 @@ public static class FightControls
                 new UI_Screen { UI_Name = UIManager.TouchScreenControls, UI_Gameobject = touch },
             ],
         });
-        return new FightInterface(manager, stick, buttons, mega, megaButton, overlay, player, opponent, charge);
+        return new FightInterface(manager, stick, buttons, mega, megaButton, overlay, player, opponent, charge, touch);
     }
 
     static UIJoystick Stick(SceneObject screen)

@@ -1,3 +1,4 @@
+using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Fighters;
 
@@ -13,4 +14,5 @@ public sealed record FightInterface(
     Image MegaComboOverlay,
     UIHUDHealthBar PlayerBar,
     UIHUDHealthBar OpponentBar,
-    UIMegaComboCharge MegaComboCharge);
+    UIMegaComboCharge MegaComboCharge,
+    SceneObject TouchControls);

@@ -59,25 +59,6 @@ internal static class MenuPanels
     }
 
     /// <summary>
-    /// Panels 5 and 6: the duel's opponent-found screen and the face-off card on it; its back button
-    /// leaves for the mode screen through the menu.
-    /// </summary>
-    public static (SceneObject Screen, SceneObject Card) Opponent(MenuBuild ui)
-    {
-        var screen = ui.Screen("Opponent Found", 0.78f);
-        MenuBuild.Title(screen, "OPPONENT FOUND", "Get ready to fight");
-        var back = MenuKit.Button(screen, "Back", "BACK", Vector2.Zero, new Vector2(130f, 62f), new Vector2(190f, 62f), Steel, 26f);
-        back.OnClick += ui.Menu.backbtn;
-        back.OnClick += ui.Menu.resettimer;
-        screen.GetComponent<MenuScreen>()!.BackButton = back;
-        MenuBuild.First(screen, back);
-        Hint(screen, choose: false);
-        var card = ui.Layer("Opponent Card");
-        MenuPictures.Picture("Face Off", 420f, MenuPictures.Faceoff, Node(card, "Art", Centre, new Vector2(0f, -20f), new Vector2(420f, 300f)));
-        return (screen, card);
-    }
-
-    /// <summary>
     /// The settings pages; <see cref="SettingMananger"/> lives on the menu so the saved levels apply as the
     /// menu opens.
     /// </summary>

@@ -2,6 +2,7 @@ using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Economy;
 using static Gearfist.Game.Content.MenuKit;
@@ -40,7 +41,10 @@ public static class MenuScene
         ["destruction"] = ["Play", "Destruction"],
         ["monster"] = ["Play", "Monster"],
         ["fighter"] = ["Fighters"],
+        ["weapons"] = ["Weapons"],
+        ["weapon-upgrades"] = ["Weapons", "Weapon Upgrades"],
         ["settings"] = ["Settings"],
+        ["daily"] = ["Daily Reward"],
         ["wheel"] = ["Prize Wheel"],
         // A free spin on a fresh save, caught while the wheel turns.
         ["wheel-spin"] = ["Prize Wheel", "Free Spin"],
@@ -79,17 +83,19 @@ public static class MenuScene
         yield return 0.8f;
 
         var (fighter, fighterBar) = MenuPanels.Fighter(ui, home);
-        var weapons = Room(ui, doors.Weapons, home, "Weapons", "CHOOSE YOUR WEAPON", "Bats, blades and blasters to bolt on");
+        var (weapons, _) = MenuWeaponScreens.Build(ui, doors.Weapons, home);
         Room(ui, doors.Upgrades, home, "Upgrades", "UPGRADES", "Harder hits, thicker plating, faster feet");
         MenuWheelScreen.Build(ui, doors.Wheel, home);
         Room(ui, doors.Offers, home, "Offers", "OFFERS", "Watch a short clip for free coins");
         // The reward panel starts open; the menu closes it when no reward waits.
-        var daily = MenuPanels.StandIn(ui, "Daily Reward", "DAILY REWARD", "Come back every day for a bigger prize", home, active: true);
+        var daily = MenuDailyScreen.Build(ui, home);
         MenuBuild.Go(doors.Daily, home, daily);
-        var search = MenuPanels.StandIn(ui, "Searching", "FINDING AN OPPONENT", "Online duels open soon", modes);
+        // The duel's rivals are shown by their portraits.
+        RobotPortraits.EnsureRegistered(scene.Host);
+        MenuDuelScreens.Search(ui);
         duel.OnClick += () => modes.SetActive(false);
         var offline = MenuPanels.StandIn(ui, "No Internet", "NO CONNECTION", "Connect to the internet to duel", modes);
-        var (opponent, opponentCard) = MenuPanels.Opponent(ui);
+        var (opponent, opponentCard) = MenuDuelScreens.Opponent(ui);
         WalletContent.Create(scene);
         menu.Pricetext = MenuPanels.Coins(ui);
         menu.Pricetext.SceneObject.AddComponent(new CurrencyUi { _coinsText = menu.Pricetext });
@@ -98,9 +104,7 @@ public static class MenuScene
         MenuScreens.QuitQuestion(ui, doors.Quit);
 
         menu.panels = [daily, fighter, modes, weapons, fighterBar, opponent, opponentCard];
-        menu.SearchingOpponentPanel = search;
         menu.NointernetPanel = offline;
-        menu.dailyreward = menu.SceneObject.AddComponent<DailyRewardManager>();
         ui.Finish();
         yield return 1f;
     }
@@ -116,6 +120,8 @@ public static class MenuScene
     public static bool Open(GameHost host, string screen)
     {
         if (!Paths.TryGetValue(screen, out var presses)) return false;
+        // A screen opened for a look starts as if the waiting reward had been seen and put aside.
+        if (host.FindObjectOfType<Flow.MainMangaer>()?.panels is [{ } daily, ..]) daily.SetActive(false);
         foreach (var name in presses) host.Find(name)?.GetComponent<Button>()?.Click();
         return true;
     }

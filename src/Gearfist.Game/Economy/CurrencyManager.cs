@@ -67,6 +67,15 @@ public sealed class CurrencyManager : Behaviour
 
     public int GetCoins() => GameHost.Prefs.GetInt(_coinsPref, DefaultCoins);
 
+    /// <summary>
+    /// Tells the coin labels that <paramref name="key"/> was written directly, past the wallet; only
+    /// the wallet's own key is announced, since that is the balance the labels show.
+    /// </summary>
+    public void Written(string key)
+    {
+        if (key == _coinsPref) coinsChangedEvent?.Invoke(_coinsPref);
+    }
+
     /// <summary>Forgets the wallet and every listener; for a new game.</summary>
     internal static void ResetStatics()
     {

@@ -28,6 +28,7 @@ public sealed partial class GameMangaer
     /// <summary>The fail panel and 50 to 149 consolation coins.</summary>
     public void levelfail()
     {
+        winAwaitingRevive = false;
         GlobalAudioPlayer.PlaySFX(CueNames.Lose);
         Revivepanel?.SetActive(false);
         ShowInter();
@@ -38,17 +39,33 @@ public sealed partial class GameMangaer
         Wallet()?.AddCoins(lvlfailprize);
     }
 
-    /// <summary>After a watched advertisement: a new fighter where the last one died, and the fight goes on.</summary>
-    public void Revive() => StartRoutine(getrevive());
+    /// <summary>
+    /// After a watched advertisement: a new fighter where the last one died, and the fight goes on.
+    /// One revive per death: a second press while one is under way, or with the fighter alive, does nothing.
+    /// </summary>
+    public void Revive()
+    {
+        if (reviving || !isgamefailed) return;
+        reviving = true;
+        StartRoutine(getrevive());
+    }
 
     IEnumerator getrevive()
     {
         yield return Wait.Seconds(0.2f);
         Revivepanel?.SetActive(false);
         isgamefailed = false;
+        reviving = false;
         if (PrevPosbeforRevived != null)
             CreateFighter(PrevPosbeforRevived.Transform.Position, PrevPosbeforRevived.Transform.Rotation);
         else Log.Warning("No revive marker; no fighter made");
+        // The last opponent fell while the fighter lay dead: the level is won now that it stands again.
+        if (winAwaitingRevive)
+        {
+            winAwaitingRevive = false;
+            levelcomprocedure();
+            yield break;
+        }
         yield return Wait.Seconds(0.5f);
         RaiseRespawn();
         EnemyManager.EnableAllEnemyAi();

@@ -30,8 +30,18 @@ public sealed partial class GameMangaer
     {
         // A coin level ends on its clock with opponents still standing: a won fight is not lost to them after.
         EnemyManager.DisableAllEnemyAIs();
-        if (OnBonusLevel() && TriggerCheck.counter == 0) EndEmptyHanded();
-        else StartRoutine(CompleteLevel());
+        if (OnBonusLevel() && TriggerCheck.counter == 0)
+        {
+            EndEmptyHanded();
+            return;
+        }
+        // A fighter lying dead has not won: the win waits for its revive, and a declined revive loses the level.
+        if (isgamefailed)
+        {
+            winAwaitingRevive = true;
+            return;
+        }
+        StartRoutine(CompleteLevel());
     }
 
     void EndEmptyHanded()
@@ -235,18 +245,16 @@ public sealed partial class GameMangaer
         }
     }
 
+    // The extra coins are paid at once, so leaving the panel straight after keeps them.
     IEnumerator For2xReward()
     {
         SetAllActive(RewardButtons, false);
         var wallet = Wallet();
-        wallet?.SubtractCoins(totalReward);
-        wallet?.SubtractCoins(lvlfailprize);
-        yield return Wait.Seconds(1f);
-        totalReward *= 2;
-        lvlfailprize *= 2;
-        wallet = Wallet();
         wallet?.AddCoins(totalReward);
         wallet?.AddCoins(lvlfailprize);
+        totalReward *= 2;
+        lvlfailprize *= 2;
+        yield return Wait.Seconds(1f);
         SetText(TotalPrizeText, totalReward);
         SetText(levelfailedtotalprizetext, lvlfailprize);
     }
@@ -254,10 +262,9 @@ public sealed partial class GameMangaer
     IEnumerator For3xReward()
     {
         SetAllActive(RewardButtons, false);
-        Wallet()?.SubtractCoins(totalReward);
-        yield return Wait.Seconds(1f);
+        Wallet()?.AddCoins(totalReward * 2);
         totalReward *= 3;
-        Wallet()?.AddCoins(totalReward);
+        yield return Wait.Seconds(1f);
         SetText(TotalPrizeText, totalReward);
     }
 

@@ -106,6 +106,9 @@ public sealed partial class GameMangaer : Behaviour
     /// <summary>The fighter is dead and not yet revived.</summary>
     public bool isgamefailed;
 
+    // A revive under way, and a win that waits for the dead fighter's revive.
+    bool reviving, winAwaitingRevive;
+
     /// <summary>The health the fighter in the fight started with (its full bar); the health score is measured against it.</summary>
     public float maxhealth;
 

@@ -36,6 +36,9 @@ public static class GameStatics
         CurrencyManager.ResetStatics();
         R_ObjectPooler.instance = null;
         AdsManager.instance = null;
+        RewardAdPanels.ResetStatics();
+        Multiplayer.ResetStatics();
+        Multiplayeringame.ResetStatics();
         MainMangaer.instance = null;
         levelselection.levelNumber = 0;
         levelselection.ResetStatics();
@@ -44,6 +47,6 @@ public static class GameStatics
         Beltselection.beltNum = 0;
         characterSelection.currentPlayer = 0;
         characterSelection.selectedPlayer = 0;
-        WeaponSelection._currentWeapon = 0;
+        WeaponSelection.ResetStatics();
     }
 }

@@ -1,5 +1,8 @@
+using System.Collections;
+using System.Globalization;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Scene;
+using Gearfist.Engine.Time;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Ads;
 using Gearfist.Game.Content.Sound;
@@ -16,6 +19,7 @@ namespace Gearfist.Game.Flow;
 /// </summary>
 public sealed class MainMangaer : Behaviour
 {
+    const int SearchSecondsMin = 3, SearchSecondsMax = 9;
     const int DailyRewardPanel = 0, FighterPanel = 1, ModePanel = 2, FighterExtraPanel = 4, OpponentPanel = 5, OpponentExtraPanel = 6;
 
     public static MainMangaer? instance;
@@ -95,15 +99,51 @@ public sealed class MainMangaer : Behaviour
     }
 
     /// <summary>
-    /// Stand-in until the duel arrives: the interstitial and the duel's sound, then the search
-    /// screen, which for now only says the duel is on its way.
+    /// The duel's search: the interstitial, the search sound and, with a network to be seen, a search
+    /// of 3 to 9 seconds counted on screen, then the opponent-found screen. Nothing goes over the
+    /// network: the opponent is one of the game's own.
     /// </summary>
     public void Multiplayer()
     {
         showpartnerad();
+        audioplayer?.stopmusic(CueNames.Music);
         GlobalAudioPlayer.PlaySFX(CueNames.Multi);
-        SearchingOpponentPanel?.SetActive(true);
+        if (!GameHost.Network.IsReachable)
+        {
+            GlobalAudioPlayer.PlaySFX(CueNames.Sorry);
+            NointernetPanel?.SetActive(true);
+            Log.Info("No intermnet");
+            return;
+        }
+        randomnumber = Random.RangeInclusive(SearchSecondsMin, SearchSecondsMax);
+        TimeToWait = 0f;
+        StartRoutine(FindPlayer());
     }
+
+    IEnumerator FindPlayer()
+    {
+        Timer = 0f;
+        SearchingOpponentPanel?.SetActive(true);
+        while (TimeToWait < randomnumber)
+        {
+            yield return Wait.EndOfFrame;
+            TimeToWait += Time.DeltaTime;
+            Timer += Time.DeltaTime;
+            int shown = (int)MathF.Round(Timer, MidpointRounding.ToEven);
+            if (shown != intergertime || Countdown?.Value.Length == 0)
+            {
+                intergertime = shown;
+                if (Countdown != null) Countdown.Value = Seconds(intergertime);
+            }
+        }
+        GameHost.Prefs.SetInt(SavedKeys.ModetoPlay, 1);
+        SetPanel(OpponentPanel, true);
+        SetPanel(OpponentExtraPanel, true);
+        SetPanel(ModePanel, false);
+        SearchingOpponentPanel?.SetActive(false);
+    }
+
+    static string Seconds(int seconds) => seconds.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Leaves the opponent-found screen for the mode screen, with the menu music back on.</summary>
     public void resettimer()

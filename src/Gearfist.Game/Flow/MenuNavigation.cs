@@ -18,7 +18,7 @@ public sealed class MenuNavigation : Behaviour
 
     protected override void Update()
     {
-        if (GameHost.Input.GetGamepadButtonDown(GamepadButton.Start)) Top()?.StartButton?.Click();
+        if (GameHost.UI.Modal == null && GameHost.Input.GetGamepadButtonDown(GamepadButton.Start)) Top()?.StartButton?.Click();
     }
 
     void GoBack()

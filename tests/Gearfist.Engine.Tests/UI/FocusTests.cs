@@ -136,6 +136,34 @@ public class FocusTests
         Assert.Equal(2, backs);
     }
 
+    sealed class Dialog : IModalDialog
+    {
+        public readonly List<bool> Backs = new();
+
+        public void Back(bool fromPad) => Backs.Add(fromPad);
+    }
+
+    [Fact]
+    public void A_modal_dialog_takes_Esc_and_B_from_the_screens_under_it_until_it_closes()
+    {
+        var (rig, _, _) = Grid();
+        int backs = 0;
+        rig.Host.UI.Back += () => backs++;
+        var dialog = new Dialog();
+        rig.Host.UI.Modal = dialog;
+        rig.Frame(i => i.SetGamepadConnected(0, true));
+
+        rig.Key(Key.Escape);
+        rig.Frame(i => i.SetGamepadButton(0, GamepadButton.B, true));
+        Assert.Equal([false, true], dialog.Backs);
+        Assert.Equal(0, backs);
+
+        rig.Host.UI.Modal = null;
+        rig.Key(Key.Escape);
+        Assert.Equal(1, backs);
+        Assert.Equal(2, dialog.Backs.Count);
+    }
+
     [Fact]
     public void A_pointer_press_takes_the_focus_away()
     {

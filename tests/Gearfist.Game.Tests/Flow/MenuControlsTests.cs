@@ -6,6 +6,7 @@ using Gearfist.Game.Ads;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
+using Gearfist.Game.Tests.Ads;
 
 namespace Gearfist.Game.Tests.Flow;
 
@@ -17,6 +18,10 @@ public sealed class MenuControlsTests
     static MenuRig WithAds()
     {
         var rig = new MenuRig();
+        rig.Host.Network = new ManualNetworkReachability(true);
+        var networks = new LoggingAdNetworks();
+        rig.Host.PrimaryAds = networks;
+        rig.Host.SecondaryAds = networks;
         rig.Host.CreateObject("Ads").AddComponent<AdsManager>();
         return rig.OpenMenu();
     }
@@ -63,22 +68,7 @@ public sealed class MenuControlsTests
 
         Assert.Equal(mode, rig.Prefs.GetInt(SavedKeys.ModetoPlay, -1));
         Assert.Equal(clicks, effects.IsPlaying);
-        Assert.Single(log.Entries, e => e.Text == "ShowInter: no ad network yet");
-    }
-
-    [Fact]
-    public void The_duel_button_stands_in_with_its_search_screen_and_comes_back_to_the_modes()
-    {
-        var rig = WithAds().Press("Play");
-        var menu = MainMangaer.instance!;
-
-        rig.Press("Duel");
-        Assert.True(menu.SearchingOpponentPanel!.ActiveSelf);
-        Assert.False(menu.panels[2]!.ActiveSelf);
-
-        rig.Press("Back");
-        Assert.False(menu.SearchingOpponentPanel.ActiveSelf);
-        Assert.True(menu.panels[2]!.ActiveSelf);
+        Assert.Single(log.Entries, e => e.Text == LoggingAdNetworks.InterstitialShown);
     }
 
     public static TheoryData<string, Action<MainMangaer>, int[]> PanelOperations => new()

@@ -1,4 +1,5 @@
 using Gearfist.Engine.Hosting;
+using Gearfist.Engine.Platform;
 using Gearfist.Engine.Prefs;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
@@ -10,13 +11,22 @@ namespace Gearfist.Game.Tests.Flow;
 /// <summary>
 /// The game's scenes on a headless host at 50 frames a second with a fresh save and the game's
 /// statics reset; finds the menu's objects by name and presses its buttons as the player would.
+/// The rig's player took today's daily reward a moment before <see cref="Today"/>, so the menu opens
+/// on the title screen unless <paramref name="rewardWaiting"/> asks for the reward to wait.
 /// </summary>
 internal sealed class MenuRig
 {
-    public MenuRig(int seed = 5)
+    public static readonly DateTime Today = new(2026, 3, 14, 12, 0, 0);
+
+    public MenuRig(int seed = 5, bool rewardWaiting = false)
     {
         GameStatics.Reset();
-        Host = new GameHost(seed) { ThrowOnBehaviourException = true, Prefs = Prefs };
+        Host = new GameHost(seed) { ThrowOnBehaviourException = true, Prefs = Prefs, WallClock = Clock };
+        if (!rewardWaiting)
+        {
+            Prefs.SetInt(SavedKeys.LastReward, 0);
+            Prefs.SetString(SavedKeys.LastRewardTime, SavedDates.ToText(Today.AddMinutes(-1)));
+        }
         Backend = new HeadlessBackend(Host, 0.02f);
         GameScenes.Register(Host.Scenes);
     }
@@ -24,6 +34,7 @@ internal sealed class MenuRig
     public GameHost Host { get; }
     public HeadlessBackend Backend { get; }
     public MemoryPreferenceStore Prefs { get; } = new();
+    public ManualWallClock Clock { get; } = new(Today);
     public string SceneName => Host.ActiveScene.Name;
 
     /// <summary>Opens the menu directly and runs a frame, so its screens have started.</summary>

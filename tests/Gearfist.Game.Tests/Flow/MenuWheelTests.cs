@@ -1,5 +1,4 @@
 using Gearfist.Engine.Diagnostics;
-using Gearfist.Engine.Platform;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content;
 using Gearfist.Game.Economy;
@@ -10,23 +9,13 @@ namespace Gearfist.Game.Tests.Flow;
 [Collection(GameStaticsCollection.Name)]
 public sealed class MenuWheelTests
 {
-    static readonly ManualWallClock Clock = new(new DateTime(2026, 6, 1, 18, 0, 0));
-
-    static MenuRig Rig()
-    {
-        var rig = new MenuRig();
-        Clock.Set(new DateTime(2026, 6, 1, 18, 0, 0));
-        rig.Host.WallClock = Clock;
-        return rig;
-    }
-
     [Theory]
     [InlineData(2f)]
     [InlineData(10f)]
     [InlineData(30f)]
     public void The_pointer_ticks_once_for_every_peg_that_passes_however_fast_the_wheel_turns(float degreesPerFrame)
     {
-        var rig = Rig().OpenMenu().Press("Prize Wheel");
+        var rig = new MenuRig().OpenMenu().Press("Prize Wheel");
         var wheel = rig.Component<SpinWheel>();
         var tick = rig.Component<SpinWheelArrow>()._As!;
         int ticks = 0;
@@ -53,7 +42,7 @@ public sealed class MenuWheelTests
     [Fact]
     public void A_new_player_spins_free_collects_the_prize_and_then_waits_or_pays()
     {
-        var rig = Rig().OpenMenu();
+        var rig = new MenuRig().OpenMenu();
         var door = rig.Find("Free Spin Time").GetComponent<Text>()!;
         Assert.Equal(SpinManager.SpinNow, door.Value);
         var coins = rig.Host.FindObjectOfType<MainMangaer>()!.Pricetext!;
@@ -98,7 +87,7 @@ public sealed class MenuWheelTests
         rig.Backend.Run(1);
         Assert.Equal("Spin", rig.Host.UI.Focused?.Name);
         // Three hours on, the free spin comes back in the same place and takes the focus with it.
-        Clock.Advance(TimeSpan.FromHours(3) + TimeSpan.FromSeconds(1));
+        rig.Clock.Advance(TimeSpan.FromHours(3) + TimeSpan.FromSeconds(1));
         rig.Backend.Run(2);
         Assert.Equal("Free Spin", rig.Host.UI.Focused?.Name);
         Assert.Equal(SpinManager.SpinNow, door.Value);

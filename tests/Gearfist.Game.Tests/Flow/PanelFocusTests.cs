@@ -12,7 +12,7 @@ public sealed class PanelFocusTests
     [InlineData("Reward 3x")]
     public void Taking_a_coin_offer_by_key_leaves_the_focus_on_a_button_of_the_complete_panel(string offer)
     {
-        var rig = new FightRig();
+        var rig = new FightRig(ads: true);
         rig.StartFight();
         rig.Level.levelcomprocedure();
         rig.Backend.RunSeconds(7.5f);
@@ -20,7 +20,13 @@ public sealed class PanelFocusTests
         rig.Backend.Run(1);
 
         rig.Backend.TapAt(1, Key.Enter);
+        rig.Backend.Run(2);
+        // The advertisement takes the keys until it is watched; Enter then collects and closes it.
+        Assert.NotNull(rig.Ads!.Showing);
+        rig.Backend.RunSeconds(5.2f);
+        rig.Backend.TapAt(1, Key.Enter);
         rig.Backend.RunSeconds(1.2f);
+        Assert.Null(rig.Ads.Showing);
 
         Assert.False(rig.Level.RewardButtons[0].ActiveSelf);
         var focused = rig.Host.UI.Focused;

@@ -56,7 +56,8 @@ public static class FightArena
         WalletContent.Create(scene);
         // A fighter never seen on its upgrade screen fights with its starting values.
         FighterRoster.WriteStartingValues(host.Prefs, characterSelection.currentPlayer);
-        WeaponRoster.WriteStartingValues(host.Prefs, WeaponSelection._currentWeapon);
+        int weapon = WeaponSelection._currentWeapon;
+        if (weapon >= 0 && weapon < WeaponUpgradeTable.All.Count) WeaponUpgradeSystem.WriteInitialValues(host.Prefs, WeaponUpgradeTable.All[weapon], weapon);
         PickupPrototypes.Register(host);
         scene.CreateObject("ObjectPooler").AddComponent(new R_ObjectPooler
         {
@@ -74,10 +75,11 @@ public static class FightArena
         var canvas = scene.CreateObject("Level Canvas");
         // Over the fight interface.
         canvas.AddComponent(new Canvas { SortOrder = 10 });
-        var clock = FightPanels.Build(canvas, level, fight);
+        var (ads, _) = RewardNotices.Build(canvas, scene.CreateObject("Rewarded Ads"));
+        var clock = FightPanels.Build(canvas, level, fight, ads);
         scene.CreateObject("TimeManager").AddComponent(new TimeManager { TimerText = clock });
         GameCameraContent.CreateHandPointer(scene, canvas);
-        level.Modes = Modes(scene, level);
+        level.Modes = Modes(scene, level, canvas, fight.TouchControls);
     }
 
     /// <summary>The fighter prototypes, each able to pick up coins and free a captive.</summary>
@@ -89,8 +91,8 @@ public static class FightArena
         return fighters;
     }
 
-    /// <summary>One root per mode, all off: Adventure with its belts, the duel still to come, Destruction and Monster.</summary>
-    static SceneObject[] Modes(GameScene scene, GameMangaer level)
+    /// <summary>One root per mode, all off: Adventure with its belts, the duel, Destruction and Monster.</summary>
+    static SceneObject[] Modes(GameScene scene, GameMangaer level, SceneObject canvas, SceneObject controls)
     {
         var host = scene.Host;
         var opponents = OpponentPrototypes.Build(host);
@@ -105,7 +107,7 @@ public static class FightArena
             level.belts[b] = belt;
         }
 
-        var duel = scene.CreateObject("Online Duel");
+        var duel = DuelArena.Build(scene, opponents, canvas, controls);
 
         var destruction = scene.CreateObject("Destruction");
         destruction.AddComponent(new destructionmodeingame

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Ads;
 using Gearfist.Game.Content.Fighters;
 using Gearfist.Game.Flow;
 using static Gearfist.Game.Content.MenuKit;
@@ -23,21 +24,23 @@ public static class FightPanels
     static readonly Vector2 ButtonSize = new(220f, 64f);
 
     /// <summary>Builds the panels and fills <paramref name="level"/>'s references to them; returns the clock label.</summary>
-    public static Text Build(SceneObject canvas, GameMangaer level, FightInterface fight)
+    public static Text Build(SceneObject canvas, GameMangaer level, FightInterface fight, RewardedAdManager ads)
     {
         var objective = Objective(canvas, level, out var objectiveScreen);
-        var revive = Revive(canvas, level, out var reviveScreen);
+        var revive = Revive(canvas, level, ads, out var reviveScreen);
         var failed = Failed(canvas, level, out var failedScreen);
-        var complete = Complete(canvas, level, out var completeScreen);
+        var complete = Complete(canvas, level, ads, out var completeScreen);
         var pause = Pause(canvas, level, out var pauseScreen);
         var settings = Settings(canvas, level, out var settingsScreen);
         BeltNotice(canvas, level);
 
         var hud = fight.Manager.UIMenus[0].UI_Gameobject!;
-        var pauseButton = Button(hud, "Pause", "II", new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(64f, 56f), Home, 26f);
+        // The button and its shadow in one holder, so the duel hides both.
+        var pauseHolder = Node(hud, "Pause Holder", new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(64f, 56f));
+        var pauseButton = Button(pauseHolder, "Pause", "II", Centre, Vector2.Zero, new Vector2(64f, 56f), Home, 26f);
         pauseButton.Navigable = false;
         pauseButton.OnClick += level.pausebutton;
-        level.pausebtn = pauseButton.SceneObject;
+        level.pausebtn = pauseHolder;
         ProgressBar(hud, level);
         var clock = Counters(hud, level);
 
@@ -67,12 +70,13 @@ public static class FightPanels
         return panel;
     }
 
-    static SceneObject Revive(SceneObject canvas, GameMangaer level, out MenuScreen screen)
+    static SceneObject Revive(SceneObject canvas, GameMangaer level, RewardedAdManager ads, out MenuScreen screen)
     {
         var panel = Panel(canvas, "Revive Panel", "OUT OF ACTION", new Vector2(640f, 320f), Flame, out var card);
-        Label(card, "Offer", "GET BACK IN THE FIGHT WHERE YOU FELL?", Centre, new Vector2(0f, 24f), new Vector2(560f, 50f), 26f, Pale);
+        Label(card, "Offer", "GET BACK IN THE FIGHT WHERE YOU FELL?", Centre, new Vector2(0f, 40f), new Vector2(560f, 50f), 26f, Pale);
+        Label(card, "Price", "WATCH A SHORT CLIP TO REVIVE", Centre, new Vector2(0f, -4f), new Vector2(560f, 30f), 20f, Muted, bold: false);
         var revive = Button(card, "Revive", "REVIVE", Bottom, new Vector2(-130f, 64f), ButtonSize, Go);
-        revive.OnClick += level.Revive;
+        revive.OnClick += () => ads.ShowRewardedAd(RewardCodes.Revive);
         var decline = Button(card, "No Thanks", "NO THANKS", Bottom, new Vector2(130f, 64f), ButtonSize, Home);
         decline.OnClick += level.levelfail;
         level.Revivepanel = panel;
@@ -96,7 +100,7 @@ public static class FightPanels
         return panel;
     }
 
-    static SceneObject Complete(SceneObject canvas, GameMangaer level, out MenuScreen screen)
+    static SceneObject Complete(SceneObject canvas, GameMangaer level, RewardedAdManager ads, out MenuScreen screen)
     {
         var panel = Panel(canvas, "Level Complete Panel", "LEVEL COMPLETE", new Vector2(720f, 560f), Gold, out var card);
         var stars = new SceneObject[3];
@@ -114,12 +118,13 @@ public static class FightPanels
         level.Startext = Row(card, "Health Bonus", "HEALTH BONUS", -12f);
         level.TotalPrizeText = Row(card, "Total", "TOTAL", -58f);
 
-        // Until the advertisement offers arrive, the offers simply pay out.
+        // Each offer plays a rewarded advertisement; the multiple is paid once it has been watched.
         var offers = Node(card, "Reward Offers", Bottom, new Vector2(0f, 150f), new Vector2(480f, 60f));
         var twice = Button(offers, "Reward 2x", "2X COINS", Centre, new Vector2(-120f, 0f), new Vector2(210f, 56f), Offer, 24f);
-        twice.OnClick += level.Reward2x;
+        twice.OnClick += () => ads.ShowRewardedAd(RewardCodes.DoubleReward);
         var thrice = Button(offers, "Reward 3x", "3X COINS", Centre, new Vector2(120f, 0f), new Vector2(210f, 56f), Offer, 24f);
-        thrice.OnClick += level.Reward3x;
+        thrice.OnClick += () => ads.ShowRewardedAd(RewardCodes.TripleReward);
+        Label(offers, "Watch", "WATCH A SHORT CLIP", Centre, new Vector2(0f, -42f), new Vector2(400f, 22f), 16f, Muted, bold: false);
         offers.SetActive(false);
         level.RewardButtons = [offers];
 

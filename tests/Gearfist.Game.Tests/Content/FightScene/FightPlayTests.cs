@@ -87,9 +87,9 @@ public sealed class FightPlayTests
     }
 
     [Fact]
-    public void A_revive_brings_a_new_fighter_where_the_last_one_fell_and_the_fight_goes_on()
+    public void A_revive_plays_the_advertisement_and_brings_a_new_fighter_where_the_last_one_fell()
     {
-        var rig = new FightRig();
+        var rig = new FightRig(ads: true);
         rig.StartFight();
         var first = rig.Fighter!;
         first.GetComponent<PlayerCombat>()!.Hit(new DamageObject(0, rig.Waves.EnemyWaves[0].EnemyList[0]) { damage = 100000f });
@@ -97,6 +97,11 @@ public sealed class FightPlayTests
         var fell = rig.Level.PrevPosbeforRevived!.Transform.Position;
 
         rig.Button("Revive Panel", "Revive").Click();
+        rig.Backend.RunSeconds(4.5f);
+        Assert.NotNull(rig.Ads!.Showing);
+        Assert.True(rig.Level.isgamefailed);
+        rig.Backend.RunSeconds(1.5f);
+        rig.Ads.Showing!.Close();
         rig.Backend.RunSeconds(1f);
 
         var second = rig.Fighter!;
@@ -109,9 +114,9 @@ public sealed class FightPlayTests
     [Theory]
     [InlineData("Reward 2x", 2)]
     [InlineData("Reward 3x", 3)]
-    public void The_complete_panels_offers_pay_the_win_over_again(string offer, int times)
+    public void The_complete_panels_offers_pay_the_win_over_again_once_the_advertisement_is_watched(string offer, int times)
     {
-        var rig = new FightRig();
+        var rig = new FightRig(ads: true);
         rig.StartFight();
         int before = rig.Coins;
         rig.Level.levelcomprocedure();
@@ -120,6 +125,10 @@ public sealed class FightPlayTests
         Assert.True(rig.Level.RewardButtons[0].ActiveSelf);
 
         rig.Button("Level Complete Panel", offer).Click();
+        rig.Backend.RunSeconds(4.5f);
+        Assert.Equal(before + reward, rig.Coins);
+        rig.Backend.RunSeconds(0.7f);
+        rig.Ads!.Showing!.Close();
         rig.Backend.RunSeconds(1.2f);
 
         Assert.Equal(before + reward * times, rig.Coins);
@@ -244,6 +253,8 @@ public sealed class FightPlayTests
 
         Assert.Equal(1, TriggerCheck.counter);
         Assert.Equal("1", rig.Level.coincounter!.Value);
+        // The opponents stand by: a fighter beaten while the clock runs has not won until revived.
+        EnemyManager.DisableAllEnemyAIs();
         rig.Backend.RunSeconds(StreetLevels.BeltOne[1].Time);
         Assert.True(rig.Waves.obj1);
         Assert.True(rig.Level.isgamecompleted);

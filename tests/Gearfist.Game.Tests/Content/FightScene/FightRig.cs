@@ -1,7 +1,9 @@
 using Gearfist.Engine.Hosting;
+using Gearfist.Engine.Platform;
 using Gearfist.Engine.Prefs;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Ads;
 using Gearfist.Game.Content;
 using Gearfist.Game.Economy;
 using Gearfist.Game.Fighters;
@@ -18,7 +20,7 @@ internal sealed class FightRig
 {
     public const float Frame = 1f / 64f;
 
-    public FightRig(int mode = 0, int belt = 1, int level = 1, int seed = 7)
+    public FightRig(int mode = 0, int belt = 1, int level = 1, int seed = 7, bool ads = false)
     {
         GameStatics.Reset();
         (Beltselection.beltNum, levelselection.levelNumber) = (belt, level);
@@ -28,11 +30,23 @@ internal sealed class FightRig
         Backend = new HeadlessBackend(Host, Frame) { RecordDraws = false };
         GameScenes.Register(Host.Scenes);
         Prefs.SetInt(SavedKeys.ModetoPlay, mode);
+        if (ads)
+        {
+            // The house networks, online, loading in half a second.
+            var house = new HouseAds(Host, new HouseAdSettings { LoadSeconds = 0.5f });
+            Host.Network = new ManualNetworkReachability(true);
+            Host.PrimaryAds = new HouseAdNetwork(house);
+            Host.SecondaryAds = new HouseAdPlacements(house);
+            Ads = house;
+        }
         Host.LoadSceneNow(LevelLaunch.GameSceneName);
         Backend.Run(2);
     }
 
     public GameHost Host { get; }
+
+    /// <summary>The house ad networks, when the rig was made with them.</summary>
+    public HouseAds? Ads { get; }
     public HeadlessBackend Backend { get; }
     public MemoryPreferenceStore Prefs { get; } = new();
     public GameMangaer Level => GameMangaer.instance!;

@@ -67,10 +67,10 @@ public sealed class FightSceneTests
 
     [Theory]
     [InlineData(0, "Adventure", true)]
-    [InlineData(1, "Online Duel", false)]
+    [InlineData(1, "Online Duel", true)]
     [InlineData(2, "Destruction", true)]
     [InlineData(3, "Monster", true)]
-    public void Each_mode_switches_on_its_own_root_and_only_the_duel_comes_without_a_fighter(int mode, string root, bool fighter)
+    public void Each_mode_switches_on_its_own_root_and_makes_the_fighter(int mode, string root, bool fighter)
     {
         var rig = new FightRig(mode, level: 4);
         var level = rig.Level;
@@ -79,6 +79,8 @@ public sealed class FightSceneTests
         Assert.Equal(root, level.Modes[mode].Name);
         Assert.Equal(fighter, level.instantiatedPlayer is { IsAlive: true });
         Assert.Equal(mode != 1, level.pausebtn!.ActiveSelf);
+        // The pause button's shadow goes with it.
+        Assert.Equal(mode != 1, level.pausebtn.Transform.Find("Pause Shadow")!.SceneObject.ActiveInHierarchy);
         Assert.Equal(mode is 0 or 2, level.Progressbar!.SceneObject.ActiveSelf);
         if (mode == 2)
         {

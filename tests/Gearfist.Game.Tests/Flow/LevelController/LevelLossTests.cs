@@ -1,9 +1,11 @@
 using System.Numerics;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Physics;
+using Gearfist.Engine.Scene;
 using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;
+using Gearfist.Game.Tests.Ads;
 
 namespace Gearfist.Game.Tests.Flow.LevelController;
 
@@ -39,7 +41,7 @@ public sealed class LevelLossTests
         stage.Level.levelfail();
 
         Assert.Equal(["Losesound"], LevelStage.Cues(log));
-        Assert.Equal(1, LevelStage.Count(log, "ShowInter: no ad network yet"));
+        Assert.Equal(1, LevelStage.Count(log, LoggingAdNetworks.InterstitialShown));
         Assert.False(stage.Level.Revivepanel.ActiveSelf);
         Assert.True(stage.Panel(1).ActiveSelf);
         Assert.True(stage.Level.failpanelbutton[0].ActiveSelf);
@@ -109,5 +111,53 @@ public sealed class LevelLossTests
         Assert.Equal(1, respawns);
         Assert.True(ai.enableAI);
         Assert.Contains(opponent, EnemyManager.enemyList);
+    }
+
+    [Fact]
+    public void Two_presses_of_revive_make_one_fighter_and_a_revive_needs_a_dead_fighter()
+    {
+        var stage = new LevelStage(0).Started();
+        var alive = stage.Fighter;
+        stage.Level.Revive();
+        stage.RunSeconds(1f);
+        Assert.Same(alive, stage.Fighter);
+
+        stage.KillFighter();
+        stage.RunSeconds(3.05f);
+        stage.Level.Revive();
+        stage.RunSeconds(0.1f);
+        stage.Level.Revive();
+        stage.RunSeconds(1f);
+
+        var fighters = new List<SceneObject>();
+        stage.Host.FindAllWithTag("Player", fighters);
+        Assert.Single(fighters, f => f.IsAlive);
+        Assert.False(stage.Level.isgamefailed);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_whose_last_opponent_falls_while_the_fighter_lies_dead_is_won_only_once_it_is_revived(bool revive)
+    {
+        var stage = new LevelStage(0).Started();
+        stage.KillFighter();
+        stage.RunSeconds(1f);
+        // The last opponent falls to a hazard meanwhile: the wave system calls the win.
+        stage.Level.levelcomprocedure();
+        stage.RunSeconds(2.1f);
+        Assert.False(stage.Level.isgamecompleted);
+        Assert.True(stage.Level.Revivepanel!.ActiveSelf);
+        stage.RunSeconds(7.5f);
+        Assert.False(stage.Panel(2).ActiveSelf);
+
+        if (revive) stage.Level.Revive();
+        else stage.Level.levelfail();
+        stage.RunSeconds(0.3f + 2f + 5f + 0.5f);
+
+        Assert.Equal(revive, stage.Level.isgamecompleted);
+        Assert.Equal(revive, stage.Panel(2).ActiveSelf);
+        Assert.Equal(!revive, stage.Panel(1).ActiveSelf);
+        if (revive) Assert.True(stage.Level.Averagehealth > 0f);
     }
 }

@@ -1,12 +1,14 @@
 using Gearfist.Engine.Diagnostics;
+using Gearfist.Game.Ads;
 using Gearfist.Game.Flow;
+using Gearfist.Game.Tests.Ads;
 
 namespace Gearfist.Game.Tests.Flow.LevelController;
 
 [Collection(GameStaticsCollection.Name)]
 public sealed class LevelNavigationTests
 {
-    const string Inter = "ShowInter: no ad network yet", Tarn = "ShowTarn: no ad network yet";
+    const string Inter = LoggingAdNetworks.InterstitialShown, Tarn = LoggingAdNetworks.PlacementShown + AdsManager.VIDEO_PLACEMENT;
 
     [Fact]
     public void Pause_freezes_time_behind_its_panel_and_resume_lets_it_run_again()

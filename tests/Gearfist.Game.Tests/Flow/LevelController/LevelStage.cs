@@ -4,15 +4,17 @@ using Gearfist.Engine.Audio;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Physics;
+using Gearfist.Engine.Platform;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Ads;
-using Gearfist.Game.Content;
 using Gearfist.Game.Content.Fighters;
+using Gearfist.Game.Content;
 using Gearfist.Game.Economy;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;
+using Gearfist.Game.Tests.Ads;
 
 namespace Gearfist.Game.Tests.Flow.LevelController;
 
@@ -50,6 +52,11 @@ internal sealed class LevelStage
         var audio = Host.CreateObject("AudioPlayer");
         audio.AddComponent<AudioSource>();
         audio.AddComponent<AudioPlayer>();
+        // Networks that always have an advertisement ready, so the tests can count the shows.
+        Host.Network = new ManualNetworkReachability(true);
+        var networks = new LoggingAdNetworks();
+        Host.PrimaryAds = networks;
+        Host.SecondaryAds = networks;
         Host.CreateObject("Ads").AddComponent<AdsManager>();
         Wallet = Host.CreateObject("Wallet").AddComponent(new CurrencyManager());
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Gearfist.Engine;
 using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
+using Gearfist.Game.Tests.Ads;
 
 namespace Gearfist.Game.Tests.Flow.LevelController;
 
@@ -44,7 +45,7 @@ public sealed class LevelWinTests
         Assert.Equal(0, stage.Coins);
         stage.RunSeconds(0.1f);
         Assert.True(stage.Panel(2).ActiveSelf);
-        Assert.Equal(1, LevelStage.Count(log, "ShowInter: no ad network yet"));
+        Assert.Equal(1, LevelStage.Count(log, LoggingAdNetworks.InterstitialShown));
         Assert.True(stage.Coins > 0);
     }
 
@@ -180,7 +181,7 @@ public sealed class LevelWinTests
     [InlineData(true, 3)]
     // After a loss the win's reward is 0: only the consolation coins double.
     [InlineData(false, 2)]
-    public void A_doubled_or_tripled_reward_takes_back_what_was_paid_and_pays_the_multiple_a_second_later(bool won, int times)
+    public void A_doubled_or_tripled_reward_pays_the_extra_at_once_so_leaving_straight_after_keeps_it(bool won, int times)
     {
         var stage = new LevelStage(0, level: 2).Started();
         if (won) stage.Win();
@@ -192,13 +193,10 @@ public sealed class LevelWinTests
 
         if (times == 2) stage.Level.Reward2x();
         else stage.Level.Reward3x();
-        Assert.Equal(0, stage.Coins);
+        Assert.Equal(paid * times, stage.Coins);
         Assert.All(stage.Level.RewardButtons, button => Assert.False(button.ActiveSelf));
 
-        stage.RunSeconds(0.95f);
-        Assert.Equal(0, stage.Coins);
-        stage.RunSeconds(0.1f);
-
+        stage.RunSeconds(1.05f);
         Assert.Equal(paid * times, stage.Coins);
         Assert.Equal(win * times, stage.Level.totalReward);
         // The tripled reward leaves the consolation coins alone.

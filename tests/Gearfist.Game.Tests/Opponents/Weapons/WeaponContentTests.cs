@@ -6,6 +6,7 @@ using Gearfist.Game.Content.Weapons;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;
+using Gearfist.Game.Progression;
 using Gearfist.Game.Tests.Content.FightScene;
 
 namespace Gearfist.Game.Tests.Opponents.Weapons;
@@ -35,21 +36,23 @@ public sealed class WeaponContentTests
         rig.Backend.RunSeconds(0.6f);
 
         Assert.True(health.CurrentHp < before, "the rivet missed");
-        Assert.Equal(WeaponRoster.All[(int)PickupKind.RivetGun].Durability - 1, gun.timesToUse);
+        Assert.Equal(WeaponUpgradeTable.All[(int)PickupKind.RivetGun].initialvaluedura - 1, gun.timesToUse);
     }
 
     [Fact]
-    public void Starting_values_are_written_where_none_are_stored_and_bought_ones_are_kept()
+    public void Starting_values_come_from_the_upgrade_table_only_where_none_are_stored()
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(SavedKeys.Damage(1), 40);
-        for (int w = 0; w < WeaponRoster.All.Count; w++) WeaponRoster.WriteStartingValues(prefs, w);
-        WeaponRoster.WriteStartingValues(prefs, WeaponRoster.All.Count);
+        prefs.SetInt(SavedKeys.Speed(1), 0);
+        for (int w = 0; w < WeaponUpgradeTable.All.Count; w++) WeaponUpgradeSystem.WriteInitialValues(prefs, WeaponUpgradeTable.All[w], w);
 
-        Assert.Equal(40, prefs.GetInt(SavedKeys.Damage(1), 0));
-        Assert.Equal(WeaponRoster.All[1].Durability, prefs.GetInt(SavedKeys.Dura(1), 0));
-        Assert.Equal(WeaponRoster.All[3].Damage, prefs.GetInt(SavedKeys.Damage(3), 0));
-        Assert.False(prefs.HasKey(SavedKeys.Damage(WeaponRoster.All.Count)));
+        var wrench = WeaponUpgradeTable.All[1];
+        Assert.Equal((40, wrench.initialvaluedura, 0), (prefs.GetInt(SavedKeys.Damage(1), -1), prefs.GetInt(SavedKeys.Dura(1), -1), prefs.GetInt(SavedKeys.Speed(1), -1)));
+        var gun = WeaponUpgradeTable.All[3];
+        Assert.Equal((gun.initialvaluedmg, gun.initialvaluedura, gun.initialcaluespeed), (prefs.GetInt(SavedKeys.Damage(3), -1), prefs.GetInt(SavedKeys.Dura(3), -1), prefs.GetInt(SavedKeys.Speed(3), -1)));
+        // A pickup made for the street starts from the same table.
+        Assert.Equal((float)gun.initialvaluedmg, WeaponRoster.Make(3).damageObject.damage);
     }
 
     [Theory]

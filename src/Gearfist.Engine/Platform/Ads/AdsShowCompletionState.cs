@@ -1,0 +1,8 @@
+namespace Gearfist.Engine.Platform.Ads;
+
+/// <summary>How a shown placement ended.</summary>
+public enum AdsShowCompletionState
+{
+    Skipped,
+    Completed,
+}

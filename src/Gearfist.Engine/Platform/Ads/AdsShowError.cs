@@ -1,0 +1,11 @@
+namespace Gearfist.Engine.Platform.Ads;
+
+/// <summary>Why a placement did not show.</summary>
+public enum AdsShowError
+{
+    Unknown,
+    NotInitialized,
+    NotReady,
+    AlreadyShowing,
+    PlayerError,
+}
