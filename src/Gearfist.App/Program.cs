@@ -5,6 +5,7 @@ using Gearfist.Engine.Prefs;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Raylib;
 using Gearfist.Engine.Raylib.Audio;
+using Gearfist.Game.Ads;
 using Gearfist.Game.Content;
 using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content.Portraits;
@@ -57,6 +58,13 @@ internal static class Program
         // A fight acted out for a picture pays and unlocks on a save of its own, never the player's.
         PreferenceStore prefs = options.Fight != null ? new MemoryPreferenceStore() : FilePreferenceStore.OpenDefault();
         var host = new GameHost(Environment.TickCount) { Prefs = prefs, Urls = new UrlOpener(), Network = new SystemNetworkReachability() };
+        // The ad networks are the house's own: its advertisements are drawn in the window, nothing goes over the network.
+        if (!options.NoAds)
+        {
+            var houseAds = new HouseAds(host, new HouseAdSettings { Seed = Environment.TickCount });
+            host.PrimaryAds = new HouseAdNetwork(houseAds);
+            host.SecondaryAds = new HouseAdPlacements(houseAds);
+        }
         AppDomain.CurrentDomain.ProcessExit += (_, _) => prefs.Flush();
         GameScenes.Register(host.Scenes);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Scene;
 using Jitter2;
@@ -33,6 +34,7 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> colliders = new();
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> rebindBuffer = new();
+    readonly HashSet<Type> reportedFailures = new();
     World? world;
     Vector3 gravity = new(0f, -9.81f, 0f);
     int nextColliderId;
@@ -132,12 +134,16 @@ public sealed partial class PhysicsWorld
     {
         var t = collider.Transform;
         var owner = FindBody(collider);
+        Transform frame = owner != null ? owner.Transform : t;
+        collider.boundParent = t.Parent;
+        FrameOf(t, frame, out collider.framePosition, out collider.frameRotation, out collider.frameScale);
+        // Made before anything changes: a collider that cannot have a shape (a size or scale that is
+        // not finite) is left out whole, and the next sync tries again.
+        var made = collider.CreateShape(collider.frameScale);
         RigidBody body;
-        Transform frame;
         if (owner != null)
         {
             body = EnsureBody(owner);
-            frame = owner.Transform;
             collider.attached = owner;
             owner.colliders.Add(collider);
         }
@@ -150,11 +156,8 @@ public sealed partial class PhysicsWorld
             body.Position = collider.syncedPosition.ToJitter();
             body.Orientation = collider.syncedRotation.ToJitter();
             collider.staticBody = body;
-            frame = t;
         }
-        collider.boundParent = t.Parent;
-        FrameOf(t, frame, out collider.framePosition, out collider.frameRotation, out collider.frameScale);
-        var shape = new ColliderShape(collider, collider.CreateShape(collider.frameScale), ShapeTranslation(collider), ShapeMatrix(collider));
+        var shape = new ColliderShape(collider, made, ShapeTranslation(collider), ShapeMatrix(collider));
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.shape = shape;
         owner?.ApplyMass();
@@ -271,13 +274,24 @@ public sealed partial class PhysicsWorld
     internal void SyncTransforms()
     {
         for (int i = 0; i < bodies.Count; i++) bodies[i].SyncFromTransform();
-        for (int i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            // One collider that cannot be rebuilt must not keep the others where they were.
+            try
+            {
+                SyncCollider(colliders[i]);
+            }
+            catch (Exception e) when (!host.ThrowOnBehaviourException)
+            {
+                ReportStepFailure(e);
+            }
+        }
     }
 
     void SyncCollider(Collider collider)
     {
         var t = collider.Transform;
-        if (t.Parent != collider.boundParent)
+        if (collider.shape == null || t.Parent != collider.boundParent)
         {
             Rebuild(collider);
             return;
@@ -318,16 +332,41 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>One physics step of <paramref name="step"/> seconds; the host calls it after <c>FixedUpdate</c>.</summary>
+    /// <remarks>
+    /// An exception inside the step is caught and logged, once per kind of exception, and the frame
+    /// goes on; with <see cref="GameHost.ThrowOnBehaviourException"/> set it is thrown, as a test wants.
+    /// </remarks>
     internal void Step(float step)
     {
         if (world == null) return;
         SyncTransforms();
         BindJoints();
         for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(step);
-        world.Step(step, multiThread: false);
+        try
+        {
+            world.Step(step, multiThread: false);
+        }
+        catch (Exception e) when (!host.ThrowOnBehaviourException)
+        {
+            ReportStepFailure(e);
+        }
+        // Also after a failed step: what the solver left non-finite goes back to its last good pose here.
         for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
-        FindTriggerOverlaps();
-        DeliverMessages();
+        try
+        {
+            FindTriggerOverlaps();
+            DeliverMessages();
+        }
+        catch (Exception e) when (!host.ThrowOnBehaviourException)
+        {
+            ReportStepFailure(e);
+        }
+    }
+
+    void ReportStepFailure(Exception e)
+    {
+        if (reportedFailures.Add(e.GetType()))
+            Log.Error($"Physics: a step threw {e.GetType().Name} and goes on without it (later ones of this kind are not logged): {e.Message}\n{e.StackTrace}");
     }
 
     internal Bounds BoundsOf(Collider collider)

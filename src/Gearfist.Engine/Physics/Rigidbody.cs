@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Scene;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -41,6 +42,7 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
     Quaternion rotateTarget;
     Vector3 heldVelocity, heldAngularVelocity;
     float dampingStep;
+    bool refusalReported;
 
     /// <summary>Mass in kilograms; values below a tiny minimum read as that minimum.</summary>
     public float Mass
@@ -135,30 +137,37 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
         }
     }
 
-    /// <summary>Velocity in world units per second. Writing it wakes the body; a kinematic body moves with it.</summary>
+    /// <summary>
+    /// Velocity in world units per second. Writing it wakes the body; a kinematic body moves with it.
+    /// A value that is not finite is refused with a warning: the body keeps the velocity it had.
+    /// </summary>
     public Vector3 Velocity
     {
         get => body != null ? body.Velocity.ToNumerics() : velocity;
         set
         {
+            if (Refused("velocity", value)) return;
             velocity = value;
             if (body != null) body.Velocity = value.ToJitter();
         }
     }
 
-    /// <summary>Spin in radians per second about world axes; stays zero while <see cref="FreezeRotation"/> is set.</summary>
+    /// <summary>Spin in radians per second about world axes; stays zero while <see cref="FreezeRotation"/> is set. A value that is not finite is refused.</summary>
     public Vector3 AngularVelocity
     {
         get => body != null ? body.AngularVelocity.ToNumerics() : angularVelocity;
         set
         {
-            if (freezeRotation) return;
+            if (freezeRotation || Refused("spin", value)) return;
             angularVelocity = value;
             if (body != null) body.AngularVelocity = value.ToJitter();
         }
     }
 
-    /// <summary>The body's world position (following a transform moved by code); writing it teleports body and transform at once.</summary>
+    /// <summary>
+    /// The body's world position (following a transform moved by code); writing it teleports body and
+    /// transform at once. A position that is not finite is refused, here or through the transform.
+    /// </summary>
     public Vector3 Position
     {
         get
@@ -169,6 +178,7 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
         }
         set
         {
+            if (Refused("position", value)) return;
             Transform.Position = value;
             if (body == null) return;
             body.Position = value.ToJitter();
@@ -188,6 +198,7 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
         }
         set
         {
+            if (Refused("rotation", value)) return;
             Transform.Rotation = value;
             if (body == null) return;
             var rotation = Transform.Rotation;
@@ -211,7 +222,7 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
     /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (body == null || isKinematic) return;
+        if (body == null || isKinematic || Refused("force", force)) return;
         float step = GameHost.Clock.FixedDeltaTime;
         pendingVelocity += mode switch
         {
@@ -230,7 +241,7 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
     /// <summary>Spins the body with a world-space torque from the next physics step on; frozen rotation ignores it.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (body == null || isKinematic || freezeRotation) return;
+        if (body == null || isKinematic || freezeRotation || Refused("torque", torque)) return;
         float step = GameHost.Clock.FixedDeltaTime;
         pendingAngularVelocity += mode switch
         {
@@ -252,6 +263,7 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
     /// </summary>
     public void MovePosition(Vector3 position)
     {
+        if (Refused("position", position)) return;
         if (body == null || !isKinematic)
         {
             Position = position;
@@ -265,6 +277,7 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
     /// <summary>Turns a kinematic body to the rotation over the next physics step; a dynamic body is turned at once.</summary>
     public void MoveRotation(Quaternion rotation)
     {
+        if (Refused("rotation", rotation)) return;
         if (body == null || !isKinematic)
         {
             Rotation = rotation;
@@ -340,14 +353,31 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
         var position = t.Position;
         if (position != syncedPosition)
         {
-            syncedPosition = writtenPosition = position;
-            body!.Position = position.ToJitter();
+            if (Refused("position", position))
+            {
+                // The object goes back to where its body is.
+                t.Position = writtenPosition;
+                syncedPosition = t.Position;
+            }
+            else
+            {
+                syncedPosition = writtenPosition = position;
+                body!.Position = position.ToJitter();
+            }
         }
         var rotation = t.Rotation;
         if (rotation != syncedRotation)
         {
-            syncedRotation = writtenRotation = rotation;
-            body!.Orientation = rotation.ToJitter();
+            if (Refused("rotation", rotation))
+            {
+                t.Rotation = writtenRotation;
+                syncedRotation = t.Rotation;
+            }
+            else
+            {
+                syncedRotation = writtenRotation = rotation;
+                body!.Orientation = rotation.ToJitter();
+            }
         }
     }
 
@@ -396,6 +426,17 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
             hasRotateTarget = false;
             b.AngularVelocity = heldAngularVelocity.ToJitter();
         }
+        if (!IsFinite(b.Position.ToNumerics()) || !IsFinite(b.Orientation.ToNumerics())
+            || !IsFinite(b.Velocity.ToNumerics()) || !IsFinite(b.AngularVelocity.ToNumerics()))
+        {
+            // The solver blew up (a speed past the float range, a collision with such a body): back to
+            // the last good pose, at rest, before the next step feeds it to everything it touches.
+            Report("pose after a step", b.Position.ToNumerics());
+            b.Position = writtenPosition.ToJitter();
+            b.Orientation = writtenRotation.ToJitter();
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+        }
         var t = Transform;
         var position = b.Position.ToNumerics();
         if (position != writtenPosition)
@@ -412,6 +453,32 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
             syncedRotation = t.Rotation;
         }
     }
+
+    bool Refused(string what, Vector3 value)
+    {
+        if (IsFinite(value)) return false;
+        Report(what, value);
+        return true;
+    }
+
+    bool Refused(string what, Quaternion value)
+    {
+        if (IsFinite(value)) return false;
+        Report(what, new Vector3(value.X, value.Y, value.Z));
+        return true;
+    }
+
+    // Once per body: a value that goes wrong tends to go wrong every frame.
+    void Report(string what, Vector3 value)
+    {
+        if (refusalReported) return;
+        refusalReported = true;
+        Log.Warning($"Physics: '{SceneObject.Name}' refused a {what} that is not finite ({value}) and keeps its last good one; later refusals of this body are not logged.");
+    }
+
+    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     // Jitter damps by a factor per step; drag divides by (1 + drag × step).
     static float DampingFactor(float drag, float step) => 1f - 1f / (1f + drag * step);
@@ -435,6 +502,7 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
         index = -1;
         colliders = new List<Collider>();
         disabling = false;
+        refusalReported = false;
         pendingVelocity = pendingAngularVelocity = Vector3.Zero;
         hasMoveTarget = hasRotateTarget = false;
     }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
+using Gearfist.Engine.Diagnostics;
 
 namespace Gearfist.Engine.Prefs;
 
@@ -16,6 +18,8 @@ public abstract class PreferenceStore
 {
     readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     readonly Lock gate = new();
+    // Keys whose unusable value was reported already: a screen that reads them each time it opens says it once.
+    readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
     long version;
 
     private protected PreferenceStore()
@@ -33,6 +37,51 @@ public abstract class PreferenceStore
     /// <summary>The text under <paramref name="key"/>, or <paramref name="defaultValue"/> when it is absent or not a text.</summary>
     public string GetString(string key, string defaultValue) =>
         TryGet(key, PreferenceKind.Text, out var value) ? value.Text! : defaultValue;
+
+    /// <summary>
+    /// The integer under <paramref name="key"/> when it lies between <paramref name="min"/> and
+    /// <paramref name="max"/> inclusive, else <paramref name="defaultValue"/>. For values the game
+    /// trusts: a value out of the range or of another kind (a save edited by hand, an older game's
+    /// value) is reported with a warning naming the key, once per key for the life of the store.
+    /// An absent key reads as the default quietly.
+    /// </summary>
+    public int GetIntInRange(string key, int defaultValue, int min, int max)
+    {
+        if (!TryGetAny(key, out var value))
+            return defaultValue;
+        if (value.Kind == PreferenceKind.Int && value.Bits >= min && value.Bits <= max)
+            return value.Bits;
+        if (FirstReport(key))
+            Warn(key, value, OutOf(value, PreferenceKind.Int, Describe(min), Describe(max)), Describe(defaultValue));
+        return defaultValue;
+    }
+
+    /// <summary>
+    /// The float under <paramref name="key"/> when it is finite and lies between <paramref name="min"/>
+    /// and <paramref name="max"/> inclusive, else <paramref name="defaultValue"/>; reported as
+    /// <see cref="GetIntInRange"/> reports.
+    /// </summary>
+    public float GetFloatInRange(string key, float defaultValue, float min, float max)
+    {
+        if (!TryGetAny(key, out var value))
+            return defaultValue;
+        if (value.Kind == PreferenceKind.Float && float.IsFinite(value.Float) && value.Float >= min && value.Float <= max)
+            return value.Float;
+        if (FirstReport(key))
+            Warn(key, value, OutOf(value, PreferenceKind.Float, Describe(min), Describe(max)), Describe(defaultValue));
+        return defaultValue;
+    }
+
+    /// <summary>
+    /// Says that the value under <paramref name="key"/> cannot be used and <paramref name="fallback"/>
+    /// stands in for it: a warning naming the key, once per key as the range reads give it. For checks
+    /// a range cannot make, such as a number that must name one of an enumeration's members.
+    /// </summary>
+    public void ReportUnusable(string key, string fallback)
+    {
+        if (TryGetAny(key, out var value) && FirstReport(key))
+            Warn(key, value, "which the game cannot use", fallback);
+    }
 
     /// <summary>Whether <paramref name="key"/> holds a value of any kind.</summary>
     public bool HasKey(string key)
@@ -87,6 +136,34 @@ public abstract class PreferenceStore
             return values.ToArray();
         }
     }
+
+    bool TryGetAny(string key, out PreferenceValue value)
+    {
+        lock (gate)
+            return values.TryGetValue(key, out value);
+    }
+
+    bool FirstReport(string key)
+    {
+        lock (gate)
+            return reportedKeys.Add(key);
+    }
+
+    static string OutOf(PreferenceValue value, PreferenceKind kind, string min, string max) =>
+        value.Kind == kind ? $"outside {min} to {max}" : $"where {(kind == PreferenceKind.Int ? "an int" : "a float")} from {min} to {max} belongs";
+
+    static void Warn(string key, PreferenceValue value, string why, string fallback)
+    {
+        var held = value.Kind switch
+        {
+            PreferenceKind.Int => $"the int {Describe(value.Bits)}",
+            PreferenceKind.Float => $"the float {Describe(value.Float)}",
+            _ => "a text",
+        };
+        Log.Warning($"Preferences: \"{key}\" holds {held}, {why}; using {fallback}.");
+    }
+
+    static string Describe<T>(T number) where T : IFormattable => number.ToString(null, CultureInfo.InvariantCulture);
 
     bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
     {

@@ -21,6 +21,8 @@ public sealed class HouseAdOverlay : Behaviour, IModalDialog
     public Action<bool>? Closed;
     public Action? Clicked;
 
+    const float MaxFrameSeconds = 0.1f;
+
     Selectable? focusBefore;
     IModalDialog? modalBefore;
     bool closed;
@@ -50,7 +52,8 @@ public sealed class HouseAdOverlay : Behaviour, IModalDialog
 
     protected override void Update()
     {
-        Watched += GameHost.Clock.UnscaledDeltaTime;
+        // A frame that stalls (the card's first, while its text is laid out) does not count as watched.
+        Watched += MathF.Min(GameHost.Clock.UnscaledDeltaTime, MaxFrameSeconds);
         if (Kind == HouseAdKind.Rewarded && !RewardEarned && Watched >= RewardAfter)
         {
             RewardEarned = true;

@@ -32,8 +32,8 @@ public sealed class HouseAds
     /// <summary>Runs <paramref name="done"/> after <paramref name="seconds"/> of real time, whatever the time scale.</summary>
     internal void After(float seconds, Action done) => Driver().Schedule(seconds, done);
 
-    /// <summary>Whether the next load finds an advertisement.</summary>
-    internal bool Fills() => Settings.Fill >= 1f || random.Chance(Settings.Fill);
+    /// <summary>Whether the next load finds an advertisement: never without a connection, else as often as the fill says.</summary>
+    internal bool Fills() => host.Network.IsReachable && (Settings.Fill >= 1f || random.Chance(Settings.Fill));
 
     /// <summary>Puts an advertisement over everything; false when one is up already.</summary>
     internal bool Show(HouseAdKind kind, string unit, Action? earned, Action<bool> closed, Action? clicked)

@@ -56,7 +56,7 @@ public sealed class HouseAdCard
 
         var artNode = Node(card, "Art", Top, new Vector2(-170f, -220f), new Vector2(420f, 330f));
         artNode.AddComponent(new Image { Color = new Color(0.07f, 0.05f, 0.14f) });
-        MenuPictures.Picture("Showroom", 420f, MenuPictures.Faceoff, artNode);
+        MenuPictures.Picture("Showroom", 420f, MenuPictures.Showroom, artNode);
         var art = Clickable(artNode);
         art.Navigable = false;
 
@@ -71,8 +71,10 @@ public sealed class HouseAdCard
         var bar = fill.AddComponent(new Image { Color = Violet, RaycastTarget = false, FillMethod = FillMethod.Horizontal, FillAmount = 0f });
 
         var close = MenuKit.Button(card, "Close", "CLOSE", Bottom, new Vector2(kind == HouseAdKind.Rewarded ? 150f : 0f, 52f), new Vector2(260f, 64f), Violet, 28f);
-        var skip = MenuKit.Button(card, "Skip", "SKIP", Bottom, new Vector2(-150f, 52f), new Vector2(260f, 64f), Steel, 28f);
-        if (kind == HouseAdKind.Interstitial) skip.SceneObject.SetActive(false);
+        // In a holder of its own, so hiding it takes its shadow along.
+        var skipHolder = Node(card, "Skip Holder", Bottom, new Vector2(-150f, 52f), new Vector2(260f, 64f));
+        var skip = MenuKit.Button(skipHolder, "Skip", "SKIP", Centre, Vector2.Zero, new Vector2(260f, 64f), Steel, 28f);
+        if (kind == HouseAdKind.Interstitial) skipHolder.SetActive(false);
         var closeCaption = close.SceneObject.Transform.Find("Caption")!.SceneObject.GetComponent<Text>()!;
         return new HouseAdCard(close, skip, art, bar, timer, closeCaption);
     }
@@ -92,7 +94,7 @@ public sealed class HouseAdCard
             Timer.Value = lastTimer;
             Close.Interactable = canClose;
             CloseCaption.Value = kind == HouseAdKind.Rewarded ? "COLLECT" : "CLOSE";
-            Skip.SceneObject.SetActive(kind == HouseAdKind.Rewarded && !earned);
+            Skip.SceneObject.Parent!.SetActive(kind == HouseAdKind.Rewarded && !earned);
         }
     }
 

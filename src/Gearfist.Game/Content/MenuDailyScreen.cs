@@ -3,6 +3,7 @@ using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Economy;
+using Gearfist.Game.Flow;
 using static Gearfist.Game.Content.MenuKit;
 
 namespace Gearfist.Game.Content;
@@ -44,6 +45,11 @@ internal static class MenuDailyScreen
         var remaining = Label(waiting, "Time Left", "", Bottom, new Vector2(0f, 26f), new Vector2(400f, 44f), 38f, Pale);
 
         var back = ui.Back(screen, home);
+        // Opened by the menu over the open title screen, going back leaves that screen open as it was:
+        // its first button takes the focus rather than whatever lies nearest the back button. Come
+        // from the title's door, the title reopens and puts the focus back on the door itself.
+        var homeFirst = home.GetComponent<MenuScreen>()!.FirstButton;
+        back.OnClick += () => ui.Menu.Host!.UI.Focus(homeFirst);
         MenuBuild.First(screen, claim);
         Hint(screen);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
@@ -10,7 +9,7 @@ namespace Gearfist.Game.Content;
 
 /// <summary>
 /// The menu's smaller screens: the rooms still being fitted out (a titled card and a way back),
-/// the fighter screen, the settings, the coin counter and the loading overlay.
+/// the settings, the coin counter and the loading overlay.
 /// </summary>
 internal static class MenuPanels
 {
@@ -26,36 +25,6 @@ internal static class MenuPanels
         MenuBuild.First(screen, button);
         Hint(screen, choose: false);
         return screen;
-    }
-
-    /// <summary>
-    /// Panels 1 and 4: the fighter on the stage with the screen around it, and the bar with the
-    /// select button. The card names the confirmed fighter, the one the fights are fought with, and
-    /// gives the values it starts with.
-    /// </summary>
-    public static (SceneObject Screen, SceneObject Bar) Fighter(MenuBuild ui, SceneObject home)
-    {
-        var screen = ui.Screen("Fighter", 0f);
-        MenuBuild.Title(screen, "CHOOSE YOUR FIGHTER", "More fighters roll into the garage soon");
-        var card = Node(screen, "Fighter Card", new Vector2(0f, 0.5f), new Vector2(250f, -10f), new Vector2(380f, 250f));
-        card.AddComponent(new Image { Color = new Color(0.02f, 0.025f, 0.045f, 0.85f), RaycastTarget = false });
-        Box(card, "Accent", Top, new Vector2(0f, -3f), new Vector2(380f, 6f), Flame);
-        var fighter = MenuStage.Fighter;
-        Label(card, "Name", fighter.Name, Top, new Vector2(0f, -44f), new Vector2(340f, 50f), 40f, Pale);
-        Label(card, "Owned", "OWNED", Top, new Vector2(0f, -86f), new Vector2(340f, 28f), 22f, Hazard);
-        string values = string.Create(CultureInfo.InvariantCulture, $"Health {fighter.Durability}  ·  Damage {fighter.Damage:0.#}\nSpeed {fighter.Speed:0.#}");
-        Label(card, "Line", values, Top, new Vector2(0f, -160f), new Vector2(340f, 80f), 22f, Muted, bold: false);
-
-        var bar = ui.Layer("Fighter Bar");
-        var select = MenuKit.Button(bar, "Select", "SELECT", Bottom, new Vector2(0f, 70f), new Vector2(320f, 76f), Flame, 38f);
-        select.OnClick += () => screen.SetActive(false);
-        select.OnClick += () => bar.SetActive(false);
-        select.OnClick += ui.Menu.modeselection;
-        MenuBuild.First(screen, select);
-        var back = ui.Back(screen, home);
-        back.OnClick += () => bar.SetActive(false);
-        Hint(screen);
-        return (screen, bar);
     }
 
     /// <summary>

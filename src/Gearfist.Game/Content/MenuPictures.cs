@@ -261,4 +261,31 @@ internal static class MenuPictures
         At(art, x, -28f, 40f, 14f, Steel);
         At(art, x + Math.Sign(x) * 10f, 54f, 4f, 20f, Steel);
     }
+
+    /// <summary>A robot put together from parts of four families, wings spread, for the house advertisement.</summary>
+    public static void Showroom(SceneObject art, float half)
+    {
+        Sky(art, new Color(0.09f, 0.04f, 0.2f), new Color(0.3f, 0.12f, 0.45f));
+        var wing = new Color(0.15f, 0.85f, 1f, 0.8f);
+        At(art, -62f, 30f, 70f, 16f, wing, 25f);
+        At(art, 62f, 30f, 70f, 16f, wing, -25f);
+        At(art, -58f, 12f, 54f, 10f, wing, 15f);
+        At(art, 58f, 12f, 54f, 10f, wing, -15f);
+        var legs = new Color(0.5f, 0.25f, 0.85f);
+        At(art, -16f, -70f, 20f, 56f, legs);
+        At(art, 16f, -70f, 20f, 56f, legs);
+        At(art, -18f, -100f, 30f, 10f, Scale(legs, 0.6f));
+        At(art, 18f, -100f, 30f, 10f, Scale(legs, 0.6f));
+        var arms = new Color(0.3f, 0.8f, 0.3f);
+        At(art, -50f, -6f, 18f, 60f, arms, -12f);
+        At(art, 50f, -6f, 18f, 60f, arms, 12f);
+        var body = new Color(0.15f, 0.35f, 0.85f);
+        At(art, 0f, -6f, 70f, 66f, body);
+        At(art, 0f, -4f, 30f, 14f, Hazard);
+        var head = new Color(0.95f, 0.4f, 0.08f);
+        At(art, 0f, 52f, 54f, 44f, head);
+        At(art, 0f, 56f, 40f, 10f, Neon);
+        At(art, 0f, 82f, 4f, 18f, Steel);
+        Label(art, "Mix", "MIX & MATCH", Centre, new Vector2(0f, -126f), new Vector2(240f, 30f), 24f, Pale);
+    }
 }

@@ -2,6 +2,7 @@ using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Ads;
 using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Economy;
@@ -41,6 +42,7 @@ public static class MenuScene
         ["destruction"] = ["Play", "Destruction"],
         ["monster"] = ["Play", "Monster"],
         ["fighter"] = ["Fighters"],
+        ["fighter-upgrades"] = ["Fighters", "Upgrade"],
         ["weapons"] = ["Weapons"],
         ["weapon-upgrades"] = ["Weapons", "Weapon Upgrades"],
         ["settings"] = ["Settings"],
@@ -52,7 +54,7 @@ public static class MenuScene
 
     public static IEnumerable<float> Build(GameScene scene)
     {
-        MenuStage.Build(scene);
+        var (fighterModels, fighterStand) = MenuStage.Build(scene);
         yield return 0.15f;
         var music = AudioContent.Create(scene, SceneMusic.Menu);
         yield return 0.5f;
@@ -82,11 +84,14 @@ public static class MenuScene
         MenuBuild.Go(monster, modes, MenuLevelScreens.Monster(ui, modes));
         yield return 0.8f;
 
-        var (fighter, fighterBar) = MenuPanels.Fighter(ui, home);
+        // The rewarded advertisements; their notices are put on top once every screen is made.
+        var adsHolder = scene.CreateObject("Rewarded Ads");
+        var ads = adsHolder.AddComponent<RewardedAdManager>();
+        var offers = new RewardAdPanels();
+        var fighters = MenuFighterScreens.Build(ui, home, doors.Upgrades, fighterModels, fighterStand, ads);
         var (weapons, _) = MenuWeaponScreens.Build(ui, doors.Weapons, home);
-        Room(ui, doors.Upgrades, home, "Upgrades", "UPGRADES", "Harder hits, thicker plating, faster feet");
         MenuWheelScreen.Build(ui, doors.Wheel, home);
-        Room(ui, doors.Offers, home, "Offers", "OFFERS", "Watch a short clip for free coins");
+        MenuBuild.Go(doors.Offers, home, MenuOffersScreen.Build(ui, home, ads, offers));
         // The reward panel starts open; the menu closes it when no reward waits.
         var daily = MenuDailyScreen.Build(ui, home);
         MenuBuild.Go(doors.Daily, home, daily);
@@ -102,18 +107,12 @@ public static class MenuScene
         MenuBuild.Go(doors.Settings, home, MenuPanels.Settings(ui, home));
         MenuPanels.Loading(ui);
         MenuScreens.QuitQuestion(ui, doors.Quit);
+        RewardNotices.Fill(ui.Canvas, adsHolder.AddComponent(offers));
 
-        menu.panels = [daily, fighter, modes, weapons, fighterBar, opponent, opponentCard];
+        menu.panels = [daily, fighters.Selection, modes, weapons, fighters.Bar, opponent, opponentCard];
         menu.NointernetPanel = offline;
         ui.Finish();
         yield return 1f;
-    }
-
-    static SceneObject Room(MenuBuild ui, Button door, SceneObject home, string name, string title, string line)
-    {
-        var room = MenuPanels.StandIn(ui, name, title, line, home);
-        MenuBuild.Go(door, home, room);
-        return room;
     }
 
     /// <summary>Opens the loaded menu on one of the <see cref="Paths"/> screens by pressing its buttons; false for an unknown one.</summary>

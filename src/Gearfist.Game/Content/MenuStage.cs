@@ -10,7 +10,7 @@ using Gearfist.Game.Progression;
 namespace Gearfist.Game.Content;
 
 /// <summary>
-/// The garage behind the menu and the loading screen: a robot on a round lit stage with a glowing
+/// The garage behind the menu and the loading screen: the fighters on a round lit stage with a glowing
 /// rim, steel wall panels with hazard trim and neon, and embers drifting up through the haze.
 /// </summary>
 internal static class MenuStage
@@ -32,7 +32,8 @@ internal static class MenuStage
     /// </summary>
     public static readonly Vector3 Spot = new(-1.9f, 0f, 0f);
 
-    public static void Build(GameScene scene)
+    /// <summary>Builds the garage with every fighter on the stand, only the confirmed one showing; returns them and the stand's spot.</summary>
+    public static (SceneObject[] Models, SceneObject Stand) Build(GameScene scene)
     {
         var settings = scene.Host.Rendering.Settings;
         settings.FogColor = Haze;
@@ -52,8 +53,15 @@ internal static class MenuStage
 
         Room(scene);
         Stage(scene);
-        Robot(scene);
+        var stand = scene.CreateObject("Fighter Stand");
+        stand.Transform.LocalPosition = Spot + new Vector3(0f, 0.3f, 0f);
+        // Facing the camera, turned a little towards the buttons on the left.
+        stand.Transform.LocalEulerAngles = new Vector3(0f, 22f, 0f);
+        var models = new SceneObject[FighterRoster.All.Count];
+        for (int i = 0; i < models.Length; i++) models[i] = Robot(scene, FighterRoster.All[i], stand);
+        models[Shown].SetActive(true);
         Embers(scene);
+        return (models, stand);
     }
 
     static void Room(GameScene scene)
@@ -97,18 +105,24 @@ internal static class MenuStage
         Glow(scene, "Stage Rim", Drum, Spot + new Vector3(0f, 0.19f, 0f), new Vector3(3.1f, 0.03f, 3.1f), MenuKit.Neon);
     }
 
-    /// <summary>The confirmed fighter: the one the fights are fought with, shown on the stage and named on the fighter card.</summary>
-    public static FighterProfile Fighter =>
-        FighterRoster.All[Math.Clamp(characterSelection.selectedPlayer, 0, FighterRoster.All.Count - 1)];
+    /// <summary>The confirmed fighter, the one the fights are fought with: the stand shows it until the fighter screen browses.</summary>
+    static int Shown => Math.Clamp(characterSelection.selectedPlayer, 0, FighterRoster.All.Count - 1);
 
-    /// <summary>The fighter on show, in its guard.</summary>
-    static void Robot(GameScene scene)
+    /// <summary>
+    /// One fighter on the stand, hidden, turning slowly in its guard: the robot is the first child,
+    /// where the combo previews find its animator.
+    /// </summary>
+    static SceneObject Robot(GameScene scene, FighterProfile fighter, SceneObject stand)
     {
-        var robot = RobotBuilder.Build(scene, RobotRecipe.Of(Fighter.Family));
-        robot.Transform.LocalPosition = Spot + new Vector3(0f, 0.3f, 0f);
-        // Facing the camera, turned a little towards the buttons on the left.
-        robot.Transform.LocalEulerAngles = new Vector3(0f, 22f, 0f);
+        var model = scene.CreateObject("Fighter " + fighter.Name);
+        model.SetActive(false);
+        model.Transform.Position = stand.Transform.Position;
+        model.Transform.Rotation = stand.Transform.Rotation;
+        model.AddComponent(new PlayerStats { unlockType = fighter.Unlock, AdsCountToUnlock = fighter.AdsToUnlock });
+        model.AddComponent(new Spinner { DegreesPerSecond = new Vector3(0f, 18f, 0f) });
+        var robot = RobotBuilder.Build(model, RobotRecipe.Of(fighter.Family));
         robot.GetComponent<Animator>()!.Controller = FighterController.Controller;
+        return model;
     }
 
     static void Embers(GameScene scene)

@@ -11,7 +11,7 @@ namespace Gearfist.Game.Content;
 /// <summary>
 /// A scene's rewarded advertisements: the manager that keeps one loaded, the handler that turns a
 /// watched one into its reward, and that handler's three notices, slim cards along the top of the
-/// screen over everything else on <paramref name="canvas"/>.
+/// screen over everything else on the canvas.
 /// </summary>
 internal static class RewardNotices
 {
@@ -20,13 +20,16 @@ internal static class RewardNotices
     public static (RewardedAdManager Ads, RewardAdPanels Panels) Build(SceneObject canvas, SceneObject owner)
     {
         var ads = owner.AddComponent<RewardedAdManager>();
-        var panels = owner.AddComponent(new RewardAdPanels
-        {
-            Reward = Notice(canvas, "Reward Notice", "REWARD COLLECTED!", Gold),
-            Skipped = Notice(canvas, "Skipped Notice", "ADVERTISEMENT SKIPPED: NO REWARD", Steel),
-            Failed = Notice(canvas, "Failed Notice", "NO ADVERTISEMENT AVAILABLE. TRY AGAIN SOON", Flame),
-        });
-        return (ads, panels);
+        return (ads, Fill(canvas, owner.AddComponent<RewardAdPanels>()));
+    }
+
+    /// <summary>Gives <paramref name="panels"/> its three notices on <paramref name="canvas"/>, drawn over what is there already.</summary>
+    public static RewardAdPanels Fill(SceneObject canvas, RewardAdPanels panels)
+    {
+        panels.Reward = Notice(canvas, "Reward Notice", "REWARD COLLECTED!", Gold);
+        panels.Skipped = Notice(canvas, "Skipped Notice", "ADVERTISEMENT SKIPPED: NO REWARD", Steel);
+        panels.Failed = Notice(canvas, "Failed Notice", "NO ADVERTISEMENT AVAILABLE. TRY AGAIN SOON", Flame);
+        return panels;
     }
 
     static SceneObject Notice(SceneObject canvas, string name, string line, Color accent)

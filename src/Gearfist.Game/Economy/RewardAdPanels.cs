@@ -2,6 +2,7 @@ using System.Collections;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.Time;
 using Gearfist.Game.Flow;
+using Gearfist.Game.Progression;
 
 namespace Gearfist.Game.Economy;
 
@@ -64,6 +65,9 @@ public sealed class RewardAdPanels : Behaviour
         GameMangaer.instance?.Revive();
         yield return Settle;
     }
+
+    /// <summary>One watched advertisement towards the shown fighter's unlock.</summary>
+    public void FreePlayer() => characterSelection.instance?.CheckWatchedAdofSpecificWeapon();
 
     public void SkippedAd()
     {

@@ -41,8 +41,11 @@ public sealed class ControlBindings
     {
         int i = IndexOf(action);
         if (i < 0) return Key.None;
-        int saved = prefs.GetInt(KeyPrefix + action, (int)defaults[i].Key);
-        return Enum.IsDefined((Key)saved) && (Key)saved != Key.None ? (Key)saved : defaults[i].Key;
+        string key = KeyPrefix + action;
+        int saved = prefs.GetIntInRange(key, (int)defaults[i].Key, int.MinValue, int.MaxValue);
+        if (Enum.IsDefined((Key)saved) && (Key)saved != Key.None) return (Key)saved;
+        prefs.ReportUnusable(key, defaults[i].Key.ToString());
+        return defaults[i].Key;
     }
 
     /// <summary>The action's pad button; null for an action the scene does not bind.</summary>
@@ -50,8 +53,11 @@ public sealed class ControlBindings
     {
         int i = IndexOf(action);
         if (i < 0) return null;
-        int saved = prefs.GetInt(PadPrefix + action, (int)defaults[i].Button);
-        return Enum.IsDefined((GamepadButton)saved) ? (GamepadButton)saved : defaults[i].Button;
+        string key = PadPrefix + action;
+        int saved = prefs.GetIntInRange(key, (int)defaults[i].Button, int.MinValue, int.MaxValue);
+        if (Enum.IsDefined((GamepadButton)saved)) return (GamepadButton)saved;
+        prefs.ReportUnusable(key, defaults[i].Button.ToString());
+        return defaults[i].Button;
     }
 
     /// <summary>Binds <paramref name="key"/> to <paramref name="action"/> and saves it; returns null, or why it was refused.</summary>

@@ -70,14 +70,12 @@ public sealed class HitFeel : Behaviour
     protected override void Start()
     {
         var prefs = GameHost.Prefs;
-        hitStop = Setting(prefs.GetFloat(HitStopKey, Default));
-        flash = Setting(prefs.GetFloat(FlashKey, Default));
-        sparks = Setting(prefs.GetFloat(SparksKey, Default));
+        hitStop = prefs.GetFloatInRange(HitStopKey, Default, 0f, 1f);
+        flash = prefs.GetFloatInRange(FlashKey, Default, 0f, 1f);
+        sparks = prefs.GetFloatInRange(SparksKey, Default, 0f, 1f);
         lens = GetComponent<Camera>();
         if (lens != null) baseFieldOfView = lens.FieldOfView;
     }
-
-    static float Setting(float value) => Math.Clamp(value, 0f, 1f);
 
     protected override void LateUpdate()
     {

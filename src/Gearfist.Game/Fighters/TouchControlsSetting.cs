@@ -17,8 +17,7 @@ public static class TouchControlsSetting
     /// <summary>The saved choice; auto when absent or not one of the three.</summary>
     public static TouchControlsMode Get(PreferenceStore prefs)
     {
-        int saved = prefs.GetInt(Key, (int)TouchControlsMode.Auto);
-        return saved is >= 0 and <= (int)TouchControlsMode.Never ? (TouchControlsMode)saved : TouchControlsMode.Auto;
+        return (TouchControlsMode)prefs.GetIntInRange(Key, (int)TouchControlsMode.Auto, 0, (int)TouchControlsMode.Never);
     }
 
     public static void Set(PreferenceStore prefs, TouchControlsMode mode)

@@ -17,7 +17,8 @@ public sealed class Beltselection : Behaviour
 
     protected override void Start()
     {
-        int open = GameHost.Prefs.GetInt(SavedKeys.Beltunlock, SavedKeys.BeltunlockDefault);
+        // Winning a belt's last level opens the next belt only when there is one.
+        int open = GameHost.Prefs.GetIntInRange(SavedKeys.Beltunlock, SavedKeys.BeltunlockDefault, 1, Math.Max(1, beltButtons.Length));
         for (int k = 0; k < beltButtons.Length; k++)
         {
             bool locked = k + 1 > open;

@@ -17,7 +17,7 @@ public sealed class DestructionMode : Behaviour
 
     protected override void Start()
     {
-        int open = GameHost.Prefs.GetInt(SavedKeys.Deslvlunlock, SavedKeys.ProgressDefaultOnLevelScreen);
+        int open = GameHost.Prefs.GetIntInRange(SavedKeys.Deslvlunlock, SavedKeys.ProgressDefaultOnLevelScreen, 1, SavedKeys.HighestProgress(DeslevelButtons.Length));
         GameHost.Prefs.SetInt(SavedKeys.Deslvlunlock, open);
         for (int k = 0; k < DeslevelButtons.Length; k++)
         {

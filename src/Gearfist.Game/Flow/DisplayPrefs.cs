@@ -19,13 +19,16 @@ public static class DisplayPrefs
     /// <summary>What a fresh installation opens with: the game's own window size and rate.</summary>
     public static readonly DisplayMode Default = new(false, 1280, 720, 60, false);
 
-    /// <summary>The saved mode, each absent key at its default and nothing below a usable window.</summary>
-    public static DisplayMode Read(PreferenceStore prefs) => new DisplayMode(
-        prefs.GetInt(FullscreenKey, Default.FullScreen ? 1 : 0) != 0,
-        prefs.GetInt(WidthKey, Default.Width),
-        prefs.GetInt(HeightKey, Default.Height),
-        prefs.GetInt(FpsCapKey, Default.FrameRateCap),
-        prefs.GetInt(VsyncKey, Default.VSync ? 1 : 0) != 0).Sanitised();
+    /// <summary>The largest window side and frame-rate cap a save may ask for.</summary>
+    public const int MaxSide = 16384, MaxFrameRateCap = 1000;
+
+    /// <summary>The saved mode, each absent or unusable key at its default (with a warning for the latter).</summary>
+    public static DisplayMode Read(PreferenceStore prefs) => new(
+        prefs.GetIntInRange(FullscreenKey, Default.FullScreen ? 1 : 0, 0, 1) != 0,
+        prefs.GetIntInRange(WidthKey, Default.Width, DisplayMode.MinWidth, MaxSide),
+        prefs.GetIntInRange(HeightKey, Default.Height, DisplayMode.MinHeight, MaxSide),
+        prefs.GetIntInRange(FpsCapKey, Default.FrameRateCap, 0, MaxFrameRateCap),
+        prefs.GetIntInRange(VsyncKey, Default.VSync ? 1 : 0, 0, 1) != 0);
 
     public static void Write(PreferenceStore prefs, DisplayMode mode)
     {

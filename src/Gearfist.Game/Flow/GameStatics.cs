@@ -47,6 +47,10 @@ public static class GameStatics
         Beltselection.beltNum = 0;
         characterSelection.currentPlayer = 0;
         characterSelection.selectedPlayer = 0;
+        characterSelection.instance = null;
+        PlayerUpgradeSystem.instance = null;
+        PlayerStatus.instance = null;
+        PlayerStats.Instance = null;
         WeaponSelection.ResetStatics();
     }
 }

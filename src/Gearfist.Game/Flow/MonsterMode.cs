@@ -17,7 +17,7 @@ public sealed class MonsterMode : Behaviour
 
     protected override void Start()
     {
-        int open = GameHost.Prefs.GetInt(SavedKeys.Monlvlunlock, SavedKeys.ProgressDefaultOnLevelScreen);
+        int open = GameHost.Prefs.GetIntInRange(SavedKeys.Monlvlunlock, SavedKeys.ProgressDefaultOnLevelScreen, 1, SavedKeys.HighestProgress(DeslevelButtons.Length));
         GameHost.Prefs.SetInt(SavedKeys.Monlvlunlock, open);
         for (int k = 0; k < DeslevelButtons.Length; k++)
         {

@@ -18,6 +18,12 @@ public static class SavedKeys
     /// <summary>What the level controller reads a progress key as when it is absent.</summary>
     public const int ProgressDefaultInLevelController = 0;
 
+    /// <summary>
+    /// The highest value a level progress key can hold on a screen of <paramref name="levels"/> levels:
+    /// winning the last one opens the level after it, which does not exist.
+    /// </summary>
+    public static int HighestProgress(int levels) => levels + 1;
+
     /// <summary>int, 0: mode of the next fight: 0 Adventure, 1 online duel, 2 Destruction, 3 Monster.</summary>
     public const string ModetoPlay = "ModetoPlay";
 

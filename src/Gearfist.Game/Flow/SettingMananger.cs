@@ -51,11 +51,11 @@ public sealed class SettingMananger : Behaviour
         mixer ??= GameHost.Audio.Mixer;
         var prefs = GameHost.Prefs;
         // Loading the saved positions is not a change: it writes nothing back.
-        MusicSlider?.SetValueWithoutNotify(prefs.GetFloat(SavedKeys.Musicvolume, SavedKeys.VolumeDefault));
-        SfxSlider?.SetValueWithoutNotify(prefs.GetFloat(SavedKeys.SFXvolume, SavedKeys.VolumeDefault));
-        HitStopSlider?.SetValueWithoutNotify(prefs.GetFloat(HitFeel.HitStopKey, HitFeel.Default));
-        FlashSlider?.SetValueWithoutNotify(prefs.GetFloat(HitFeel.FlashKey, HitFeel.Default));
-        SparksSlider?.SetValueWithoutNotify(prefs.GetFloat(HitFeel.SparksKey, HitFeel.Default));
+        MusicSlider?.SetValueWithoutNotify(prefs.GetFloatInRange(SavedKeys.Musicvolume, SavedKeys.VolumeDefault, 0f, 1f));
+        SfxSlider?.SetValueWithoutNotify(prefs.GetFloatInRange(SavedKeys.SFXvolume, SavedKeys.VolumeDefault, 0f, 1f));
+        HitStopSlider?.SetValueWithoutNotify(prefs.GetFloatInRange(HitFeel.HitStopKey, HitFeel.Default, 0f, 1f));
+        FlashSlider?.SetValueWithoutNotify(prefs.GetFloatInRange(HitFeel.FlashKey, HitFeel.Default, 0f, 1f));
+        SparksSlider?.SetValueWithoutNotify(prefs.GetFloatInRange(HitFeel.SparksKey, HitFeel.Default, 0f, 1f));
         ShowDisplay(DisplayPrefs.Read(prefs));
         TouchChoice?.SetValueWithoutNotify((int)TouchControlsSetting.Get(prefs));
         Apply();

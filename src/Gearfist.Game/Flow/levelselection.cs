@@ -43,7 +43,7 @@ public sealed class levelselection : Behaviour
     {
         DrawPictures();
         string key = SavedKeys.Lvlunlock(Beltselection.beltNum);
-        int open = GameHost.Prefs.GetInt(key, SavedKeys.ProgressDefaultOnLevelScreen);
+        int open = GameHost.Prefs.GetIntInRange(key, SavedKeys.ProgressDefaultOnLevelScreen, 1, SavedKeys.HighestProgress(levelButtons.Length));
         GameHost.Prefs.SetInt(key, open);
         for (int k = 0; k < levelButtons.Length; k++)
         {

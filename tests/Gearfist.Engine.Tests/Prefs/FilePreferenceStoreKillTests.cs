@@ -19,7 +19,7 @@ public sealed class FilePreferenceStoreKillTests : IDisposable
     internal static string Padding(int counter) => new('x', counter * 37 % 4001);
 
     [Fact]
-    public void A_save_killed_at_any_moment_loads_whole_and_keeps_every_completed_flush()
+    public void A_save_killed_at_any_moment_loads_whole_with_a_whole_backup_and_keeps_every_completed_flush()
     {
         var random = new Random(1729);
         int stored = 0;
@@ -36,6 +36,15 @@ public sealed class FilePreferenceStoreKillTests : IDisposable
             // The child may have finished one more flush than it lived to report.
             Assert.InRange(counter, lastFlushed, lastFlushed + 1);
             Assert.Equal(Padding(counter), store.GetString(PaddingKey, "missing"));
+            // Once a flush replaced a save, a whole backup of an earlier one is there, wherever the kill fell.
+            if (counter >= 2)
+            {
+                var backup = new FilePreferenceStore(store.BackupPath);
+                int backedUp = backup.GetInt(CounterKey, 0);
+                Assert.True(log.Entries.Count == 0, $"kill {kill}, backup: {string.Join(" | ", log.Entries)}");
+                Assert.InRange(backedUp, 1, counter);
+                Assert.Equal(Padding(backedUp), backup.GetString(PaddingKey, "missing"));
+            }
             Assert.True(counter > stored, $"kill {kill}: the writer made no progress");
             stored = counter;
         }

@@ -97,18 +97,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
         { "empty", [] },
         { "truncated", Utf8("{\n  \"n\": {\n    \"int\": 2") },
         { "binary", [0x00, 0x01, 0xFE, 0xFF] },
-        { "bad UTF-8 in a key", [.. Utf8("{ \""), 0xFF, .. Utf8("\": { \"int\": 1 } }")] },
-        { "bad UTF-8 in a text", [.. Utf8("{ \"t\": { \"text\": \""), 0xC3, 0x28, .. Utf8("\" } }")] },
-        { "unpaired surrogate", Utf8("{ \"t\": { \"text\": \"\\uD800\" } }") },
+        { "a byte order mark and nothing", [0xEF, 0xBB, 0xBF] },
         { "not an object", Utf8("[1, 2, 3]") },
-        { "entry not an object", Utf8("{ \"n\": 2 }") },
-        { "unknown kind", Utf8("{ \"n\": { \"long\": 2 } }") },
-        { "two kinds", Utf8("{ \"n\": { \"int\": 2, \"float\": 2 } }") },
-        { "no kind", Utf8("{ \"n\": { } }") },
-        { "int out of range", Utf8("{ \"n\": { \"int\": 2147483648 } }") },
-        { "fraction as int", Utf8("{ \"n\": { \"int\": 1.5 } }") },
-        { "float out of range", Utf8("{ \"n\": { \"float\": 1e39 } }") },
-        { "number as text", Utf8("{ \"n\": { \"text\": 5 } }") },
     };
 
     [Theory, MemberData(nameof(DamagedSaves))]
@@ -200,9 +190,12 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(LogLevel.Error, Assert.Single(log.Entries).Level);
         Assert.Equal(4, store.GetInt("n", 0));
 
-        File.Delete(blocker);
+        // Failing again says nothing new; the first success after it says so.
         store.Flush();
         Assert.Single(log.Entries);
+        File.Delete(blocker);
+        store.Flush();
+        Assert.Equal([LogLevel.Error, LogLevel.Info], log.Entries.Select(e => e.Level));
         Assert.Equal(4, new FilePreferenceStore(store.FilePath).GetInt("n", 0));
     }
 

@@ -1,3 +1,4 @@
+using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Prefs;
 
 namespace Gearfist.Engine.Tests.Prefs;
@@ -58,5 +59,82 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(100, store.GetInt("Coins", 0));
         Assert.Equal(7, store.GetInt("coins", 0));
         Assert.False(store.HasKey("COINS"));
+    }
+
+    static void Store(PreferenceStore store, string key, object? stored)
+    {
+        switch (stored)
+        {
+            case int n: store.SetInt(key, n); break;
+            case float f: store.SetFloat(key, f); break;
+            case string t: store.SetString(key, t); break;
+        }
+    }
+
+    [Theory]
+    [InlineData(null, 1, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(3, 3, false)]
+    [InlineData(6, 6, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(7, 1, true)]
+    [InlineData(int.MinValue, 1, true)]
+    [InlineData(3f, 1, true)]
+    [InlineData("3", 1, true)]
+    public void A_checked_int_outside_its_range_or_of_another_kind_reads_as_the_default_with_a_warning(object? stored, int expected, bool warned)
+    {
+        var store = new MemoryPreferenceStore();
+        Store(store, "lvlunlock1", stored);
+
+        using var log = Log.Capture();
+        Assert.Equal(expected, store.GetIntInRange("lvlunlock1", 1, 1, 6));
+
+        Assert.Equal(warned ? 1 : 0, log.Entries.Count);
+        if (warned)
+            Assert.Contains("\"lvlunlock1\"", log.Entries[0].Text);
+        // The read reports; it leaves the stored value for the game to replace.
+        Assert.Equal(stored != null, store.HasKey("lvlunlock1"));
+    }
+
+    [Theory]
+    [InlineData(null, 0.75f, false)]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0.3f, 0.3f, false)]
+    [InlineData(1f, 1f, false)]
+    [InlineData(float.NaN, 0.75f, true)]
+    [InlineData(float.PositiveInfinity, 0.75f, true)]
+    [InlineData(float.NegativeInfinity, 0.75f, true)]
+    [InlineData(1.0001f, 0.75f, true)]
+    [InlineData(-0.1f, 0.75f, true)]
+    [InlineData(1, 0.75f, true)]
+    public void A_checked_float_not_finite_or_outside_its_range_reads_as_the_default_with_a_warning(object? stored, float expected, bool warned)
+    {
+        var store = new MemoryPreferenceStore();
+        Store(store, "Musicvolume", stored);
+
+        using var log = Log.Capture();
+        Assert.Equal(expected, store.GetFloatInRange("Musicvolume", 0.75f, 0f, 1f));
+
+        Assert.Equal(warned ? 1 : 0, log.Entries.Count);
+        if (warned)
+            Assert.Contains("\"Musicvolume\"", log.Entries[0].Text);
+    }
+
+    [Fact]
+    public void An_unusable_value_is_reported_once_per_key()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetFloat("Musicvolume", float.NaN);
+        store.SetFloat("SFXvolume", 2f);
+
+        using var log = Log.Capture();
+        for (int i = 0; i < 3; i++)
+        {
+            store.GetFloatInRange("Musicvolume", 0.75f, 0f, 1f);
+            store.GetFloatInRange("SFXvolume", 0.75f, 0f, 1f);
+        }
+
+        Assert.Equal(["Musicvolume", "SFXvolume"], log.Entries.Select(e => e.Text.Split('"')[1]));
+        Assert.All(log.Entries, e => Assert.Equal(LogLevel.Warning, e.Level));
     }
 }

@@ -18,7 +18,7 @@ internal sealed class LoggingAdNetworks : IPrimaryAdNetwork, ISecondaryAdNetwork
 
     public IInterstitialAd CreateInterstitial(string unitId) => new Interstitial();
 
-    public IRewardedAd CreateRewarded(string unitId) => throw new NotSupportedException("No rewarded advertisements here");
+    public IRewardedAd CreateRewarded(string unitId) => new Rewarded();
 
     public bool IsSupported() => true;
 
@@ -37,6 +37,25 @@ internal sealed class LoggingAdNetworks : IPrimaryAdNetwork, ISecondaryAdNetwork
         public void Load(AdRequest request) { }
 
         public void Destroy() { }
+    }
+
+    // Never loads: these tests count interstitials only.
+    sealed class Rewarded : IRewardedAd
+    {
+#pragma warning disable CS0067 // never loaded, never shown: nothing to tell
+        public event Action? Loaded;
+        public event Action<string>? LoadFailed;
+        public event Action? Opening;
+        public event Action<string>? ShowFailed;
+        public event Action? RewardEarned;
+        public event Action? Closed;
+#pragma warning restore CS0067
+
+        public void Load(AdRequest request) { }
+
+        public bool IsLoaded() => false;
+
+        public void Show() { }
     }
 
     sealed class Interstitial : IInterstitialAd

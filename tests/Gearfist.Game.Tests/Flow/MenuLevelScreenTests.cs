@@ -61,6 +61,64 @@ public sealed class MenuLevelScreenTests
         Assert.False(MainMangaer.instance!.LoadingScreen!.ActiveSelf);
     }
 
+    /// <summary>Each level screen with progress values no game writes: below level 1, past the level after the last, of another kind.</summary>
+    public static TheoryData<string[], string, object> BrokenProgress()
+    {
+        var data = new TheoryData<string[], string, object>();
+        foreach (var row in Screens)
+            foreach (var broken in new object[] { 0, -3, 7, int.MaxValue, 3f })
+                data.Add((string[])row[0], (string)row[1], broken);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenProgress))]
+    public void Broken_progress_opens_level_1_only_with_a_warning_naming_the_key_and_is_saved_mended(string[] path, string key, object broken)
+    {
+        var rig = new MenuRig();
+        if (broken is int n) rig.Prefs.SetInt(key, n);
+        else rig.Prefs.SetFloat(key, (float)broken);
+
+        using var log = Log.Capture();
+        rig.OpenMenu().Press(path);
+
+        var (buttons, _) = Cards(rig, key);
+        Assert.Equal([true, false, false, false, false], Playable(buttons));
+        Assert.Equal(1, rig.Prefs.GetInt(key, 0));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains($"\"{key}\""));
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Progress_past_the_last_level_opens_them_all(string[] path, string key)
+    {
+        var rig = new MenuRig();
+        rig.Prefs.SetInt(key, 6);
+
+        using var log = Log.Capture();
+        rig.OpenMenu().Press(path);
+
+        Assert.All(Playable(Cards(rig, key).Buttons), Assert.True);
+        Assert.Equal(6, rig.Prefs.GetInt(key, 0));
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(int.MinValue)]
+    public void A_broken_belt_unlock_opens_the_first_belt_only_with_a_warning(int broken)
+    {
+        var rig = new MenuRig();
+        rig.Prefs.SetInt(SavedKeys.Beltunlock, broken);
+
+        using var log = Log.Capture();
+        rig.OpenMenu().Press("Play", "Adventure");
+
+        Assert.Equal([true, false, false], Playable(rig.Component<Beltselection>().beltButtons));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("\"beltunlock\""));
+    }
+
     [Theory]
     [InlineData(null, new[] { true, false, false })]
     [InlineData(2, new[] { true, true, false })]

@@ -20,15 +20,18 @@ public sealed class MenuTruthTests
     public void The_fighter_card_and_the_stage_show_the_confirmed_fighter(int confirmed)
     {
         var rig = new MenuRig();
-        characterSelection.selectedPlayer = confirmed;
-        rig.OpenMenu().Press("Fighters");
+        rig.Prefs.SetInt(SavedKeys.SelectedPlayer, confirmed);
+        rig.OpenMenu();
         var fighter = FighterRoster.All[confirmed];
+        var shown = Assert.Single(characterSelection.instance!.Player, m => m!.ActiveSelf)!;
+        Assert.Equal(fighter.Family, shown.GetComponentInChildren<RobotParts>()!.Bodies.Single(b => b.SceneObject.ActiveSelf).Family);
 
+        rig.Press("Fighters");
         var card = rig.Find("Fighter Card");
         Assert.Equal(fighter.Name, Label(card, "Name"));
-        Assert.Contains("Health " + fighter.Durability, Label(card, "Line"));
-        var robot = rig.Host.Find(RobotBuilder.ModelName)!.GetComponent<RobotParts>()!;
-        Assert.Equal(fighter.Family, Assert.Single(robot.Bodies, b => b.SceneObject.ActiveSelf).Family);
+        Assert.Equal(FighterPrototypes.PortraitName(fighter.Family), card.Transform.FindDeep("Portrait")!.SceneObject.GetComponent<Image>()!.Sprite);
+        rig.Backend.Run(1);
+        Assert.Equal(fighter.Name, rig.Find("Shown Name").GetComponent<Text>()!.Value);
     }
 
     public static TheoryData<LevelPlan, string> Plans => new()

@@ -1,3 +1,4 @@
+using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Audio;
 using Gearfist.Engine.Prefs;
 using Gearfist.Engine.UI;
@@ -59,6 +60,26 @@ public sealed class SettingManangerTests
         Assert.Equal(20f * MathF.Log10(sfx), MixerDb(AudioMixer.SfxParameter), 3);
         Assert.Equal(savedMusic != null, prefs.HasKey(SavedKeys.Musicvolume));
         Assert.Equal(0, prefs.FlushCount);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(-0.5f)]
+    [InlineData(1.5f)]
+    public void Saved_levels_that_are_not_finite_or_out_of_range_start_at_the_defaults_with_one_warning_each(float broken)
+    {
+        string[] keys = [SavedKeys.Musicvolume, SavedKeys.SFXvolume, HitFeel.HitStopKey, HitFeel.FlashKey, HitFeel.SparksKey];
+        foreach (var key in keys) prefs.SetFloat(key, broken);
+
+        using var log = Log.Capture();
+        var screen = Screen();
+
+        Assert.Equal((0.75f, 0.75f), (screen.MusicSlider!.Value, screen.SfxSlider!.Value));
+        Assert.Equal(HitFeel.Default, screen.HitStopSlider!.Value);
+        Assert.Equal(20f * MathF.Log10(0.75f), MixerDb(AudioMixer.MusicParameter), 3);
+        Assert.Equal(20f * MathF.Log10(0.75f), MixerDb(AudioMixer.SfxParameter), 3);
+        Assert.Equal(keys, log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Text.Split('"')[1]));
     }
 
     [Theory]

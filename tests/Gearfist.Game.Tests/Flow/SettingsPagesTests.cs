@@ -1,3 +1,4 @@
+using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content;
@@ -154,14 +155,21 @@ public sealed class SettingsPagesTests
     [Theory]
     [InlineData(null, null, null, 1280, 720, 60)]
     [InlineData(1920, 1080, 120, 1920, 1080, 120)]
-    // A broken save cannot open a window too small to use or a negative cap.
-    [InlineData(-5, 10, -30, DisplayMode.MinWidth, DisplayMode.MinHeight, 0)]
+    [InlineData(DisplayMode.MinWidth, DisplayMode.MinHeight, DisplayPrefs.MaxFrameRateCap, DisplayMode.MinWidth, DisplayMode.MinHeight, DisplayPrefs.MaxFrameRateCap)]
+    // A broken save opens the game's own window, not one too small or too big to use, and no negative cap.
+    [InlineData(-5, 10, -30, 1280, 720, 60)]
+    [InlineData(2_000_000_000, DisplayPrefs.MaxSide + 1, 100_000, 1280, 720, 60)]
     public void The_window_opens_on_the_saved_mode(int? width, int? height, int? cap, int openWidth, int openHeight, int openCap)
     {
         if (width is { } w) rig.Prefs.SetInt(DisplayPrefs.WidthKey, w);
         if (height is { } h) rig.Prefs.SetInt(DisplayPrefs.HeightKey, h);
         if (cap is { } c) rig.Prefs.SetInt(DisplayPrefs.FpsCapKey, c);
 
+        using var log = Log.Capture();
         Assert.Equal(new DisplayMode(false, openWidth, openHeight, openCap, false), DisplayPrefs.Read(rig.Prefs));
+        bool broken = width is { } saved && saved != openWidth;
+        Assert.Equal(
+            broken ? [DisplayPrefs.WidthKey, DisplayPrefs.HeightKey, DisplayPrefs.FpsCapKey] : [],
+            log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Text.Split('"')[1]));
     }
 }

@@ -55,7 +55,8 @@ public static class FightArena
         // The wallet lives from the first scene on; a fight started on its own brings one (a second one removes itself).
         WalletContent.Create(scene);
         // A fighter never seen on its upgrade screen fights with its starting values.
-        FighterRoster.WriteStartingValues(host.Prefs, characterSelection.currentPlayer);
+        int fighter = characterSelection.currentPlayer;
+        if (fighter >= 0 && fighter < FighterRoster.All.Count) PlayerUpgradeSystem.WriteInitialValues(host.Prefs, FighterRoster.All[fighter].Ladder, fighter);
         int weapon = WeaponSelection._currentWeapon;
         if (weapon >= 0 && weapon < WeaponUpgradeTable.All.Count) WeaponUpgradeSystem.WriteInitialValues(host.Prefs, WeaponUpgradeTable.All[weapon], weapon);
         PickupPrototypes.Register(host);

@@ -1,20 +1,28 @@
 using Gearfist.Game.Content.Robots;
+using Gearfist.Game.Progression;
 
 namespace Gearfist.Game.Content.Fighters;
 
 /// <summary>
-/// What sets one fighter apart: its robot family and name, the upgrade values it starts with
-/// (damage of its chains, durability, walking speed), its health maximum, and how it moves and hits.
-/// <see cref="MaxHealth"/> is the top of its durability ladder, so every upgrade bought still fits in the bar.
+/// What sets one fighter apart: its name and robot family, its upgrade ladders (which hold the
+/// values it starts with), its shop price and how else it unlocks, and how it moves and hits.
 /// </summary>
 public sealed record FighterProfile(
     string Name,
     RobotFamily Family,
-    float Damage,
-    int Durability,
-    float Speed,
-    float MaxHealth,
+    PlayerUpgradeManager Ladder,
+    int Price,
+    UnlockBy Unlock,
+    int AdsToUnlock,
     float RunSpeed,
     float JumpForce,
     float Reach,
-    float Power);
+    float Power)
+{
+    public float Damage => Ladder.Initalvalofdamage;
+    public int Durability => Ladder.Initialvalofhealth;
+    public float Speed => Ladder.initailvalofspeed;
+
+    /// <summary>The top of the durability ladder, so every upgrade bought still fits in the bar.</summary>
+    public float MaxHealth => Ladder.Initialvalofhealth + Ladder.healthvalues.Sum();
+}

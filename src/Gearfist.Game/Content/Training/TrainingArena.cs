@@ -69,7 +69,7 @@ public static class TrainingArena
 
         int fighter = characterSelection.currentPlayer;
         if (fighter < 0 || fighter >= FighterRoster.All.Count) fighter = 0;
-        FighterRoster.WriteStartingValues(host.Prefs, fighter);
+        PlayerUpgradeSystem.WriteInitialValues(host.Prefs, FighterRoster.All[fighter].Ladder, fighter);
         var mark = scene.CreateObject("Fighter Mark");
         mark.Transform.Position = FighterMark;
         // Facing screen right (Right, world −x): the root looks along +z, its model turned side-on.

@@ -1,3 +1,4 @@
+using Gearfist.Engine.Diagnostics;
 using System.Numerics;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Rendering;
@@ -92,6 +93,24 @@ public sealed class HitFeelTests
             }
         }
         return trace;
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(2f)]
+    public void Settings_saved_out_of_range_start_the_fight_at_full_with_a_warning_each(float broken)
+    {
+        var rig = new FightRig(level: 1);
+        foreach (var key in new[] { HitFeel.HitStopKey, HitFeel.FlashKey, HitFeel.SparksKey }) rig.Prefs.SetFloat(key, broken);
+
+        using var log = Log.Capture();
+        rig.Host.LoadSceneNow(LevelLaunch.GameSceneName);
+        rig.Backend.Run(2);
+
+        var feel = HitFeel.Of(rig.Host)!;
+        Assert.Equal((HitFeel.Default, HitFeel.Default, HitFeel.Default), (feel.hitStop, feel.flash, feel.sparks));
+        foreach (var key in new[] { HitFeel.HitStopKey, HitFeel.FlashKey, HitFeel.SparksKey })
+            Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains($"\"{key}\""));
     }
 
     [Fact]

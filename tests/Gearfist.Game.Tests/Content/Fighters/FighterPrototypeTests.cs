@@ -1,3 +1,4 @@
+using Gearfist.Game.Progression;
 using Gearfist.Engine.Animation;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Prefs;
@@ -75,12 +76,11 @@ public sealed class FighterPrototypeTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(SavedKeys.Playerhealthlevel(2), 999);
 
-        FighterRoster.WriteStartingValues(prefs, 2);
-        FighterRoster.WriteStartingValues(prefs, 6);
+        PlayerUpgradeSystem.WriteInitialValues(prefs, FighterRoster.All[2].Ladder, 2);
 
         Assert.Equal(999, prefs.GetInt(SavedKeys.Playerhealthlevel(2), 0));
         Assert.Equal(FighterRoster.All[2].Damage, prefs.GetFloat(SavedKeys.Playerdmglevel(2), 0f));
         Assert.Equal(FighterRoster.All[2].Speed, prefs.GetFloat(SavedKeys.Playerspeedlevel(2), 0f));
-        Assert.False(prefs.HasKey(SavedKeys.Playerdmglevel(6)));
+        Assert.False(prefs.HasKey(SavedKeys.Playerdmglevel(3)));
     }
 }

@@ -1,3 +1,4 @@
+using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Input;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Prefs;
@@ -63,15 +64,24 @@ public sealed class ControlBindingsTests
     }
 
     [Fact]
-    public void A_saved_code_that_names_no_key_or_button_reads_as_the_default()
+    public void A_saved_code_that_names_no_key_or_button_reads_as_the_default_with_one_warning_naming_it()
     {
         prefs.SetInt("bindKey.Punch", 9999);
         prefs.SetInt("bindKey.Kick", 0);
         prefs.SetInt("bindPad.Jump", 77);
+        prefs.SetFloat("bindKey.Jump", 32f);
 
-        Assert.Equal(Key.J, Bindings().KeyOf("Punch"));
-        Assert.Equal(Key.K, Bindings().KeyOf("Kick"));
-        Assert.Equal(GamepadButton.A, Bindings().PadOf("Jump"));
+        using var log = Log.Capture();
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Equal(Key.J, Bindings().KeyOf("Punch"));
+            Assert.Equal(Key.K, Bindings().KeyOf("Kick"));
+            Assert.Equal(GamepadButton.A, Bindings().PadOf("Jump"));
+            Assert.Equal(Key.Space, Bindings().KeyOf("Jump"));
+        }
+
+        Assert.Equal(["bindKey.Punch", "bindKey.Kick", "bindPad.Jump", "bindKey.Jump"], log.Entries.Select(e => e.Text.Split('"')[1]));
+        Assert.All(log.Entries, e => Assert.Equal(LogLevel.Warning, e.Level));
     }
 
     [Fact]

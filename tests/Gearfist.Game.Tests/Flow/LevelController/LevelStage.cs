@@ -47,7 +47,7 @@ internal sealed class LevelStage
         Host.Scenes.Register(1, MenuScene.SceneName, _ => { });
         Host.Scenes.Register(2, LevelLaunch.GameSceneName, _ => { });
         Host.Prefs.SetInt(SavedKeys.ModetoPlay, mode);
-        FighterRoster.WriteStartingValues(Host.Prefs, 0);
+        Gearfist.Game.Progression.PlayerUpgradeSystem.WriteInitialValues(Host.Prefs, FighterRoster.All[0].Ladder, 0);
 
         var audio = Host.CreateObject("AudioPlayer");
         audio.AddComponent<AudioSource>();
