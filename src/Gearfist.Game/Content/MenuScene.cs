@@ -90,7 +90,7 @@ public static class MenuScene
         var offers = new RewardAdPanels();
         var fighters = MenuFighterScreens.Build(ui, home, doors.Upgrades, fighterModels, fighterStand, ads);
         var (weapons, _) = MenuWeaponScreens.Build(ui, doors.Weapons, home);
-        MenuWheelScreen.Build(ui, doors.Wheel, home);
+        MenuWheelScreen.Build(ui, doors.Wheel, home, ads, offers);
         MenuBuild.Go(doors.Offers, home, MenuOffersScreen.Build(ui, home, ads, offers));
         // The reward panel starts open; the menu closes it when no reward waits.
         var daily = MenuDailyScreen.Build(ui, home);

@@ -1,14 +1,11 @@
-using System.Collections;
 using System.Numerics;
 using Gearfist.Engine.Audio;
-using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
-using Gearfist.Engine.Time;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Economy;
-using Gearfist.Game.Fighters;
+using Gearfist.Game.Ads;
 using Gearfist.Game.Flow;
 using static Gearfist.Game.Content.MenuKit;
 
@@ -25,19 +22,16 @@ internal static class MenuWheelScreen
     public const string FreeSpinName = "Free Spin";
     public const string PaidSpinName = "Spin";
     public const string AdSpinName = "Watch Ad";
-    public const string NoAdvertLine = "NO ADVERTISEMENT AVAILABLE RIGHT NOW";
 
     const float Diameter = 400f;
     const float Radius = Diameter / 2f;
     const float Column = 255f;
-    const float NoticeSeconds = 2f;
 
     static readonly Vector2 WheelAt = new(-215f, -40f);
     static readonly Color Gold = new(1f, 0.8f, 0.22f);
     static readonly Color Go = new(0.18f, 0.66f, 0.24f);
-    static readonly Wait Notice = Wait.Seconds(NoticeSeconds);
 
-    public static SceneObject Build(MenuBuild ui, Button door, SceneObject home)
+    public static SceneObject Build(MenuBuild ui, Button door, SceneObject home, RewardedAdManager ads, RewardAdPanels offers)
     {
         var host = ui.Scene.Host;
         WheelIcons.EnsureRegistered(host);
@@ -60,8 +54,6 @@ internal static class MenuWheelScreen
 
         var warning = Label(screen, "Not Enough Coins", "NOT ENOUGH COINS", Centre, new Vector2(Column, -140f), new Vector2(360f, 30f), 24f, Flame).SceneObject;
         warning.SetActive(false);
-        var noAdvert = Label(screen, "No Advertisement", NoAdvertLine, Centre, new Vector2(Column, -180f), new Vector2(420f, 28f), 20f, Hazard).SceneObject;
-        noAdvert.SetActive(false);
         // A new player has a free spin waiting; the manager swaps the buttons once it is used.
         Holder(paid).SetActive(false);
         Holder(advert).SetActive(false);
@@ -84,7 +76,9 @@ internal static class MenuWheelScreen
         });
         free.OnClick += manager.UseFreeSpin;
         paid.OnClick += manager.UsePaidSpin;
-        advert.OnClick += () => manager.StartRoutine(NoAdvert(noAdvert));
+        // A watched clip spins the wheel for nothing; without one to show, the menu's notice says so.
+        advert.OnClick += () => ads.ShowRewardedAd(RewardCodes.FreeSpin);
+        offers.Spin = wheel;
 
         door.OnClick += () => home.SetActive(false);
         door.OnClick += manager.OpenSpinPanel;
@@ -211,16 +205,6 @@ internal static class MenuWheelScreen
         var line = Label(door.SceneObject, "Free Spin Time", "", Centre, new Vector2(0f, -13f), new Vector2(150f, 20f), 17f, SpinManager.Waiting);
         var pulse = line.SceneObject.AddComponent(new Pulse { Swell = 0.12f });
         return (line, pulse);
-    }
-
-    static IEnumerator NoAdvert(SceneObject notice)
-    {
-        // Until the advertisement service arrives there is nothing to watch, and nothing is granted.
-        Log.Info("No advertisement available for a wheel spin");
-        GlobalAudioPlayer.PlaySFX(CueNames.Sorry);
-        notice.SetActive(true);
-        yield return Notice;
-        notice.SetActive(false);
     }
 
     /// <summary>A layer over the whole screen for one button, so showing and hiding it takes the button's shadow along.</summary>

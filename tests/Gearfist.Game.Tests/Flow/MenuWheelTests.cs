@@ -1,4 +1,6 @@
 using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Platform;
+using Gearfist.Game.Ads;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content;
 using Gearfist.Game.Economy;
@@ -74,7 +76,7 @@ public sealed class MenuWheelTests
         // The wall clock has stood still while the wheel turned.
         Assert.Equal("3h 00m 00s", rig.Find("Free Spin Countdown").GetComponent<Text>()!.Value);
         rig.Press("Watch Ad");
-        Assert.True(rig.Find("No Advertisement").ActiveSelf);
+        Assert.True(rig.Find("Failed Notice").ActiveSelf);
         Assert.False(wheel.spinning);
         Assert.Equal(expected.ToString(), coins.Value);
         rig.Press("Spin");
@@ -91,5 +93,33 @@ public sealed class MenuWheelTests
         rig.Backend.Run(2);
         Assert.Equal("Free Spin", rig.Host.UI.Focused?.Name);
         Assert.Equal(SpinManager.SpinNow, door.Value);
+    }
+
+    [Fact]
+    public void A_watched_clip_spins_the_wheel_for_nothing_and_leaves_the_free_spin_timer_alone()
+    {
+        var rig = new MenuRig();
+        var house = new HouseAds(rig.Host, new HouseAdSettings { LoadSeconds = 0.5f });
+        rig.Host.Network = new ManualNetworkReachability(true);
+        rig.Host.PrimaryAds = new HouseAdNetwork(house);
+        rig.Prefs.SetInt(SavedKeys.HasFreeSpin, 0);
+        rig.Prefs.SetString(SavedKeys.LastFreeSpinUsed, SavedDates.ToTicksText(MenuRig.Today.AddHours(-1)));
+        rig.OpenMenu().Press("Prize Wheel");
+        rig.Backend.RunSeconds(0.6f);
+        var wheel = rig.Component<SpinWheel>();
+        int coins = CurrencyManager.instance!.GetCoins();
+
+        rig.Press("Watch Ad");
+        Assert.NotNull(house.Showing);
+        Assert.False(wheel.spinning);
+        rig.Backend.RunSeconds(5.2f);
+
+        Assert.True(wheel.spinning);
+        Assert.Equal(coins, CurrencyManager.instance.GetCoins());
+        Assert.Equal(0, rig.Prefs.GetInt(SavedKeys.HasFreeSpin, -1));
+        Assert.Equal("2h 00m 00s", rig.Find("Free Spin Countdown").GetComponent<Text>()!.Value);
+        house.Showing!.Close();
+        rig.Backend.RunSeconds(wheel.randomTime * SpinWheel.SecondsPerTurn);
+        Assert.True(rig.Find("Prize Won").ActiveSelf);
     }
 }
