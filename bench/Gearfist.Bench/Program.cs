@@ -5,11 +5,13 @@ using Gearfist.Bench;
 //   xvfb-run -a -s "-screen 0 1280x720x24" \
 //     dotnet run -c Release --project bench/Gearfist.Bench -- draw [frames] drawing in a real window
 //   dotnet run -c Release --project bench/Gearfist.Bench -- wave [frames]   the fight's heaviest wave
+//   dotnet run -c Release --project bench/Gearfist.Bench -- blows [frames] [--trace] [--no-falling-boxes]
+//                                                                           a long fight with blows landing: bytes per frame and per blow
 //   dotnet run -c Release --project bench/Gearfist.Bench -- destruction [frames]   (frames: the standing window)
 //                                                                           the last Destruction level standing, then smashed
 //   dotnet run -c Release --project bench/Gearfist.Bench -- playthrough [seed ...] [--only "belt 1"]
 //                                                                           every level (or those named so) played by a plain bot
-string mode = args.Length > 0 && args[0] is "draw" or "wave" or "destruction" or "playthrough" ? args[0] : "";
+string mode = args.Length > 0 && args[0] is "draw" or "wave" or "blows" or "destruction" or "playthrough" ? args[0] : "";
 var rest = mode != "" ? args[1..] : args;
 if (mode == "playthrough")
 {
@@ -19,7 +21,13 @@ if (mode == "playthrough")
     foreach (int seed in seeds) Console.WriteLine(Playthrough.Run(seed, filter, Console.WriteLine));
     return;
 }
-int frames = rest.Length > 0 && int.TryParse(rest[0], out var n) ? n : mode == "draw" ? 300 : mode == "destruction" ? 240 : 3000;
+int frames = rest.Length > 0 && int.TryParse(rest[0], out var n) ? n
+    : mode == "draw" ? 300 : mode == "destruction" ? 240 : mode == "blows" ? 100_000 : 3000;
+if (mode == "blows")
+{
+    Console.WriteLine(BlowBench.Run(frames, rest.Contains("--trace"), !rest.Contains("--no-falling-boxes")).Report());
+    return;
+}
 if (mode == "draw") DrawBench.Run(frames);
 else if (mode == "wave") Console.WriteLine(WaveBench.Run(frames).Report());
 else if (mode == "destruction") Console.WriteLine(DestructionBench.Run(frames).Report());

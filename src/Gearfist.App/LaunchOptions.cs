@@ -1,21 +1,23 @@
 using System.Globalization;
 using Gearfist.Game.Content;
 using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Content.Showroom;
 using Gearfist.Game.Content.Training;
 
 namespace Gearfist.App;
 
 /// <summary>The command line: switches that let scripts and the window tests drive the game.</summary>
-internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false, string? MenuScreen = null, string? Training = null, bool Pictures = false, string? Fight = null, bool Verbose = false, bool RobotDemo = false, bool Ragdolls = false, bool NoAds = false)
+internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false, string? MenuScreen = null, string? Training = null, bool Pictures = false, string? Fight = null, bool Verbose = false, bool RobotDemo = false, bool Ragdolls = false, bool NoAds = false, string? Showroom = null)
 {
-    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer] [--menu-screen <screen>] [--training <moment>] [--fight <moment>] [--pictures] [--robot-demo] [--ragdolls] [--no-ads] [--verbose]";
+    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer] [--menu-screen <screen>] [--training <moment>] [--fight <moment>] [--showroom <moment>] [--pictures] [--robot-demo] [--ragdolls] [--no-ads] [--verbose]";
 
     /// <summary>
     /// Reads <c>--screenshot &lt;file.png&gt;</c> (save one frame early on) and <c>--frames &lt;count&gt;</c>
     /// (quit after that many frames), <c>--viewer</c> (open the robot model viewer instead of the game) and
     /// <c>--menu-screen &lt;screen&gt;</c> (open the menu straight on one of its screens, for screenshots) and
     /// <c>--training &lt;moment&gt;</c> (open the training hall and act out one moment; a screenshot is taken once it holds),
-    /// <c>--fight &lt;moment&gt;</c> (the same on the first level of the first belt, on a save of its own) and
+    /// <c>--fight &lt;moment&gt;</c> (the same on the first level of the first belt, on a save of its own),
+    /// <c>--showroom &lt;moment&gt;</c> (open the showroom and act out one moment there, on a save of its own) and
     /// <c>--pictures</c> (open the sheet of robot portraits), <c>--robot-demo</c> (the stand-alone walking robot),
     /// <c>--ragdolls</c> (its rag dolls, caught once they lie still), <c>--no-ads</c> (no house advertisements this run) and <c>--verbose</c> (every log line on standard error, not only warnings and errors).
     /// Anything else, a missing value or a switch given twice is an error.
@@ -63,7 +65,7 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
                 options = options with { Verbose = true };
                 continue;
             }
-            if (name is not ("--screenshot" or "--frames" or "--menu-screen" or "--training" or "--fight"))
+            if (name is not ("--screenshot" or "--frames" or "--menu-screen" or "--training" or "--fight" or "--showroom"))
             {
                 error = $"Unknown argument '{name}'.";
                 return false;
@@ -88,6 +90,11 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
             {
                 if (!TryChoice(name, value, options.Fight, FightShowcase.Names.Keys, out error)) return false;
                 options = options with { Fight = value };
+            }
+            else if (name == "--showroom")
+            {
+                if (!TryChoice(name, value, options.Showroom, ShowroomShowcase.Names.Keys, out error)) return false;
+                options = options with { Showroom = value };
             }
             else if (name == "--screenshot")
             {

@@ -55,8 +55,8 @@ internal static class Program
         Log.File = LogFile.Open(LogFile.DefaultPath());
 
         // The host flushes the save whenever a scene loads; the window adds focus loss and quitting.
-        // A fight acted out for a picture pays and unlocks on a save of its own, never the player's.
-        PreferenceStore prefs = options.Fight != null ? new MemoryPreferenceStore() : FilePreferenceStore.OpenDefault();
+        // A fight or showroom moment acted out for a picture runs on a save of its own, never the player's.
+        PreferenceStore prefs = options.Fight != null || options.Showroom != null ? new MemoryPreferenceStore() : FilePreferenceStore.OpenDefault();
         var host = new GameHost(Environment.TickCount) { Prefs = prefs, Urls = new UrlOpener(), Network = new SystemNetworkReachability() };
         // The ad networks are the house's own: its advertisements are drawn in the window, nothing goes over the network.
         if (!options.NoAds)
@@ -101,6 +101,11 @@ internal static class Program
             {
                 host.LoadSceneNow(TrainingArena.SceneName);
                 host.CreateObject("Showcase").AddComponent(new TrainingShowcase { moment = TrainingShowcase.Names[options.Training] });
+            }
+            else if (options.Showroom != null)
+            {
+                host.LoadSceneNow(ShowroomScene.SceneName);
+                host.CreateObject("Showcase").AddComponent(new ShowroomShowcase { moment = ShowroomShowcase.Names[options.Showroom] });
             }
             else if (options.Fight != null)
             {

@@ -20,6 +20,10 @@ internal static class GameProcess
         }
     }
 
+    /// <summary>The folder that holds the solution, where the sources are.</summary>
+    public static string RepositoryRoot => typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == "GearfistRepositoryRoot").Value!;
+
     /// <summary>The dotnet host that runs these tests, so the game runs on the same runtime.</summary>
     static string DotnetHost =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
@@ -32,12 +36,23 @@ internal static class GameProcess
     public static AppRun Run(
         IReadOnlyList<string> arguments,
         IReadOnlyList<string>? wrapper = null,
-        IReadOnlyDictionary<string, string?>? environment = null)
+        IReadOnlyDictionary<string, string?>? environment = null) =>
+        RunProgram(DotnetHost, [AppPath, .. arguments], wrapper, environment);
+
+    /// <summary>
+    /// Runs <paramref name="program"/> with <paramref name="arguments"/>, behind <paramref name="wrapper"/>,
+    /// with the same throw-away save and log folder, and waits up to <paramref name="timeout"/> (the game's own by default).
+    /// </summary>
+    public static AppRun RunProgram(
+        string program,
+        IReadOnlyList<string> arguments,
+        IReadOnlyList<string>? wrapper = null,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        TimeSpan? timeout = null)
     {
         var command = new List<string>();
         if (wrapper != null) command.AddRange(wrapper);
-        command.Add(DotnetHost);
-        command.Add(AppPath);
+        command.Add(program);
         command.AddRange(arguments);
 
         var start = new ProcessStartInfo(command[0])
@@ -59,7 +74,7 @@ internal static class GameProcess
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {command[0]}.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        bool exited = process.WaitForExit(Timeout);
+        bool exited = process.WaitForExit(timeout ?? Timeout);
         if (!exited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
         if (Directory.Exists(saveFolder)) Directory.Delete(saveFolder, recursive: true);

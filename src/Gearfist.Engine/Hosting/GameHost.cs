@@ -3,6 +3,7 @@ using Gearfist.Engine.Animation;
 using Gearfist.Engine.Audio;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Input;
+using Gearfist.Engine.Messaging;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Platform.Ads;
@@ -303,8 +304,17 @@ public sealed class GameHost
             if (!timedDestroys[i].Target.IsAlive) timedDestroys.RemoveAt(i);
         ActiveScene = scene;
         scene.IsLoaded = true;
+        foreach (var root in scene.roots) PrepareMessages(root);
         foreach (var root in scene.roots.ToArray()) root.RefreshActivity();
         SceneLoaded?.Invoke(scene);
+    }
+
+    // The scene's behaviours get their tables of methods by name now, not at their first message mid-fight.
+    static void PrepareMessages(SceneObject node)
+    {
+        foreach (var component in node.components)
+            if (component is Behaviour) MethodInvoker.Prepare(component.GetType());
+        for (int i = 0; i < node.Transform.ChildCount; i++) PrepareMessages(node.Transform.GetChild(i).SceneObject);
     }
 
     /// <summary>Asks the app to close: the preference store flushes now, so nothing waits on the window closing.</summary>

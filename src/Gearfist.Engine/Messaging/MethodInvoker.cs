@@ -1,12 +1,15 @@
-using System.Linq.Expressions;
+using System.Collections.Concurrent;
 using System.Reflection;
 using Gearfist.Engine.Scene;
 
 namespace Gearfist.Engine.Messaging;
 
 /// <summary>
-/// Calls a behaviour's method by name. Lookups are resolved once per type and name into compiled
-/// delegates; later calls cost a dictionary read and a delegate call.
+/// Calls a behaviour's method by name. The first look at a type builds its whole table at once:
+/// every instance method with no or one parameter, as a typed delegate. The host builds the tables
+/// of a scene's behaviours when the scene loads (<see cref="Prepare"/>), so a message, a delayed
+/// call or a routine started by name mid-fight costs two dictionary reads and a delegate call, and
+/// a name the type lacks is a miss in its table, with no reflection. Safe to call from any thread.
 /// </summary>
 public static class MethodInvoker
 {
@@ -18,8 +21,16 @@ public static class MethodInvoker
         public bool Exists => NoArgument != null || OneArgument != null;
     }
 
-    static readonly Dictionary<(Type, string), Entry> cache = new();
-    static readonly object gate = new();
+    static readonly Entry Missing = new();
+    static readonly ConcurrentDictionary<Type, Dictionary<string, Entry>> tables = new();
+    const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags Adapters = BindingFlags.Static | BindingFlags.NonPublic;
+
+    /// <summary>Builds the table of <paramref name="type"/> now, if it is not built yet.</summary>
+    public static void Prepare(Type type) => Table(type);
+
+    /// <summary>True when the table of <paramref name="type"/> is built.</summary>
+    public static bool IsPrepared(Type type) => tables.ContainsKey(type);
 
     /// <summary>True when the behaviour's type has an instance method of that name with no or one parameter.</summary>
     public static bool Has(Behaviour target, string methodName) => Lookup(target.GetType(), methodName).Exists;
@@ -44,62 +55,107 @@ public static class MethodInvoker
         return true;
     }
 
-    static Entry Lookup(Type type, string name)
+    static Entry Lookup(Type type, string name) => Table(type).TryGetValue(name, out var entry) ? entry : Missing;
+
+    static Dictionary<string, Entry> Table(Type type)
     {
-        lock (gate)
-        {
-            if (cache.TryGetValue((type, name), out var found)) return found;
-            var entry = Build(type, name);
-            cache[(type, name)] = entry;
-            return entry;
-        }
+        if (tables.TryGetValue(type, out var table)) return table;
+        // Two threads may both build a table; one wins and both are the same.
+        return tables.GetOrAdd(type, Build(type));
     }
 
-    static Entry Build(Type type, string name)
+    static Dictionary<string, Entry> Build(Type type)
     {
-        var entry = new Entry();
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var table = new Dictionary<string, Entry>(StringComparer.Ordinal);
         // Walk up so private methods of base classes are found too; the most derived wins.
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
-            foreach (var method in t.GetMethods(flags))
+            foreach (var method in t.GetMethods(Declared))
             {
-                if (method.Name != name || method.IsGenericMethodDefinition) continue;
+                if (method.IsGenericMethodDefinition || !Bindable(method.ReturnType)) continue;
                 var parameters = method.GetParameters();
-                if (parameters.Length == 0 && entry.NoArgument == null)
-                    entry.NoArgument = CompileNoArgument(type, method);
-                else if (parameters.Length == 1 && entry.OneArgument == null && !parameters[0].ParameterType.IsByRef)
+                if (parameters.Length > 1 || (parameters.Length == 1 && !Bindable(parameters[0].ParameterType))) continue;
+                if (!table.TryGetValue(method.Name, out var entry))
                 {
-                    entry.ParameterType = parameters[0].ParameterType;
-                    entry.OneArgument = CompileOneArgument(type, method, entry.ParameterType);
+                    entry = new Entry();
+                    table[method.Name] = entry;
                 }
+                try
+                {
+                    if (parameters.Length == 0 && entry.NoArgument == null)
+                        entry.NoArgument = NoArgument(method);
+                    else if (parameters.Length == 1 && entry.OneArgument == null)
+                    {
+                        entry.OneArgument = OneArgument(method, parameters[0].ParameterType);
+                        entry.ParameterType = parameters[0].ParameterType;
+                    }
+                }
+                // A method no delegate can bind is not callable by name; the rest of the type is.
+                catch (ArgumentException) { }
+                catch (TargetInvocationException) { }
             }
         }
-        return entry;
+        return table;
     }
 
-    static Func<Behaviour, object?> CompileNoArgument(Type type, MethodInfo method)
+    // Types a delegate can carry: no by-reference, pointer or stack-only types.
+    static bool Bindable(Type type) => !type.IsByRef && !type.IsPointer && !type.IsByRefLike && !type.ContainsGenericParameters;
+
+    // A base class's method binds the same for every type below it: made once.
+    static readonly ConcurrentDictionary<MethodInfo, Delegate> bound = new();
+
+    static Func<Behaviour, object?> NoArgument(MethodInfo method) =>
+        (Func<Behaviour, object?>)bound.GetOrAdd(method, static m => BindNoArgument(m));
+
+    static Func<Behaviour, object?, object?> OneArgument(MethodInfo method, Type parameterType) =>
+        (Func<Behaviour, object?, object?>)bound.GetOrAdd(method, static m => BindOneArgument(m, m.GetParameters()[0].ParameterType));
+
+    static Func<Behaviour, object?> BindNoArgument(MethodInfo method)
     {
-        var target = Expression.Parameter(typeof(Behaviour), "target");
-        var call = Expression.Call(Expression.Convert(target, type), method);
-        return Expression.Lambda<Func<Behaviour, object?>>(Boxed(call), target).Compile();
+        var adapter = method.ReturnType == typeof(void)
+            ? typeof(MethodInvoker).GetMethod(nameof(Void0), Adapters)!.MakeGenericMethod(method.DeclaringType!)
+            : typeof(MethodInvoker).GetMethod(nameof(Value0), Adapters)!.MakeGenericMethod(method.DeclaringType!, method.ReturnType);
+        return (Func<Behaviour, object?>)adapter.Invoke(null, [method])!;
     }
 
-    static Func<Behaviour, object?, object?> CompileOneArgument(Type type, MethodInfo method, Type parameterType)
+    static Func<Behaviour, object?, object?> BindOneArgument(MethodInfo method, Type parameterType)
     {
-        var target = Expression.Parameter(typeof(Behaviour), "target");
-        var argument = Expression.Parameter(typeof(object), "argument");
-        // A missing argument for a value-type parameter becomes its default instead of a null cast.
-        Expression converted = parameterType.IsValueType
-            ? Expression.Condition(Expression.Equal(argument, Expression.Constant(null)),
-                Expression.Default(parameterType), Expression.Convert(argument, parameterType))
-            : Expression.Convert(argument, parameterType);
-        var call = Expression.Call(Expression.Convert(target, type), method, converted);
-        return Expression.Lambda<Func<Behaviour, object?, object?>>(Boxed(call), target, argument).Compile();
+        var adapter = method.ReturnType == typeof(void)
+            ? typeof(MethodInvoker).GetMethod(nameof(Void1), Adapters)!.MakeGenericMethod(method.DeclaringType!, parameterType)
+            : typeof(MethodInvoker).GetMethod(nameof(Value1), Adapters)!.MakeGenericMethod(method.DeclaringType!, parameterType, method.ReturnType);
+        return (Func<Behaviour, object?, object?>)adapter.Invoke(null, [method])!;
     }
 
-    static Expression Boxed(MethodCallExpression call) =>
-        call.Type == typeof(void)
-            ? Expression.Block(call, Expression.Constant(null, typeof(object)))
-            : Expression.Convert(call, typeof(object));
+    static Func<Behaviour, object?> Void0<T>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return target =>
+        {
+            call((T)(object)target);
+            return null;
+        };
+    }
+
+    static Func<Behaviour, object?> Value0<T, TResult>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Func<T, TResult>>();
+        return target => call((T)(object)target);
+    }
+
+    // A missing argument for a value-type parameter becomes its default instead of a null cast.
+    static Func<Behaviour, object?, object?> Void1<T, TArgument>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T, TArgument>>();
+        return (target, argument) =>
+        {
+            call((T)(object)target, argument is null ? default! : (TArgument)argument);
+            return null;
+        };
+    }
+
+    static Func<Behaviour, object?, object?> Value1<T, TArgument, TResult>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Func<T, TArgument, TResult>>();
+        return (target, argument) => call((T)(object)target, argument is null ? default! : (TArgument)argument);
+    }
 }

@@ -15,6 +15,7 @@ public sealed class GameScene
         Host = host;
         Name = name;
         BuildIndex = buildIndex;
+        Pool = new ObjectPool(this);
     }
 
     public GameHost Host { get; }
@@ -24,6 +25,9 @@ public sealed class GameScene
     public int BuildIndex { get; }
 
     public bool IsLoaded { get; internal set; }
+
+    /// <summary>The copies this scene shows again and again (hit effects and the like); gone with the scene.</summary>
+    public ObjectPool Pool { get; }
 
     public IReadOnlyList<SceneObject> RootObjects => roots;
 

@@ -18,6 +18,7 @@ public static class GameScenes
         scenes.Register(MenuScene.BuildIndex, MenuScene.SceneName, MenuScene.Build);
         scenes.Register(GameBuildIndex, LevelLaunch.GameSceneName, FightArena.Build);
         scenes.Register(TrainingArena.BuildIndex, TrainingArena.SceneName, TrainingArena.Build);
+        scenes.Register(ShowroomScene.BuildIndex, ShowroomScene.SceneName, ShowroomScene.Build);
         scenes.Register(RobotDemo.BuildIndex, RobotDemo.SceneName, RobotDemo.Build);
         scenes.Register(ModelViewer.BuildIndex, ModelViewer.SceneName, ModelViewer.Build);
     }

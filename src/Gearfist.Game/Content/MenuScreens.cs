@@ -4,6 +4,7 @@ using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Flow;
+using Gearfist.Game.Content.Showroom;
 using Gearfist.Game.Content.Training;
 using static Gearfist.Game.Content.MenuKit;
 
@@ -37,7 +38,8 @@ internal static class MenuScreens
         var wheel = Door(home, "Prize Wheel", "PRIZE WHEEL", 1, 1);
         var daily = Door(home, "Daily Reward", "DAILY", 2, 0);
         var offers = Door(home, "Offers", "OFFERS", 2, 1);
-        var training = MenuKit.Button(home, "Training", "TRAINING", Left, new Vector2(250f, RowY(3)), new Vector2(400f, 58f), Steel, 24f);
+        var training = Door(home, "Training", "TRAINING", 3, 0);
+        var showroom = Door(home, "Showroom", "SHOWROOM", 3, 1);
         MenuBuild.First(home, play);
         play.OnClick += ui.Menu.modeselection;
         play.OnClick += () => home.SetActive(false);
@@ -45,6 +47,8 @@ internal static class MenuScreens
         fighters.OnClick += () => home.SetActive(false);
         training.OnClick += ui.Menu.btnsound;
         training.OnClick += () => ui.Menu.Host!.LoadScene(TrainingArena.SceneName);
+        showroom.OnClick += ui.Menu.btnsound;
+        showroom.OnClick += () => ui.Menu.Host!.LoadScene(ShowroomScene.SceneName);
         var corner = new Vector2(1f, 0f);
         var quit = MenuKit.Button(home, "Quit", "QUIT", corner, new Vector2(-100f, 52f), new Vector2(160f, 58f), Steel, 24f);
         var settings = MenuKit.Button(home, "Settings", "SETTINGS", corner, new Vector2(-289f, 52f), new Vector2(190f, 58f), Steel, 24f);
@@ -57,7 +61,7 @@ internal static class MenuScreens
         return new HomeDoors(home, weapons, upgrades, wheel, daily, offers, settings, quit);
     }
 
-    /// <summary>The middle of door row <paramref name="row"/>: three rows of two under PLAY, TRAINING the fourth.</summary>
+    /// <summary>The middle of door row <paramref name="row"/>: four rows of two under PLAY, TRAINING and SHOWROOM the last.</summary>
     static float RowY(int row) => -22f - 68f * row;
 
     static Button Door(SceneObject home, string name, string caption, int row, int column) =>

@@ -7,7 +7,7 @@ namespace Gearfist.Game.Fighters;
 
 /// <summary>
 /// The scene's sound by cue name: plain effects as one-shots on its own source, positioned
-/// effects on short-lived sound objects in the world, music on a looping source of its own.
+/// effects on pooled sound objects in the world, music on a looping source of its own.
 /// Registers itself as <see cref="GlobalAudioPlayer.audioPlayer"/> when created.
 /// </summary>
 public sealed class AudioPlayer : Behaviour
@@ -25,6 +25,9 @@ public sealed class AudioPlayer : Behaviour
 
     /// <summary>The most recent music source.</summary>
     public AudioSource? audioSource;
+
+    // The positioned cues' sources, reused from cue to cue.
+    readonly List<AudioSource> speakers = new();
 
     /// <summary>The output group of the music.</summary>
     public AudioMixerGroup? mastermixer;
@@ -66,9 +69,10 @@ public sealed class AudioPlayer : Behaviour
         playSFXAtPosition(name, worldPosition, Root().Transform);
 
     /// <summary>
-    /// Plays the cue on a new object under <paramref name="parent"/> at <paramref name="worldPosition"/>;
-    /// a cue that does not loop removes its object when its clip ends. A cue played again sooner
-    /// than its <see cref="AudioItem.MinTimeBetweenCall"/> ends the whole call silently.
+    /// Plays the cue on a sound object under <paramref name="parent"/> at <paramref name="worldPosition"/>,
+    /// taken from this player's pool: a source whose clip has ended is switched off and free for the
+    /// next cue, and a new one is made only while every one plays. A cue played again sooner than its
+    /// <see cref="AudioItem.MinTimeBetweenCall"/> ends the whole call silently.
     /// </summary>
     public void playSFXAtPosition(string name, Vector3 worldPosition, Transform? parent)
     {
@@ -84,21 +88,68 @@ public sealed class AudioPlayer : Behaviour
             // Without a clip the object would never end: make none.
             if (clip == null) continue;
 
-            var sound = GameHost.CreateObject(item.name, parent?.SceneObject);
-            sound.Transform.Position = worldPosition;
-            var speaker = sound.AddComponent(new AudioSource
-            {
-                Clip = clip,
-                SpatialBlend = 1f,
-                MinDistance = 4f,
-                Volume = item.volume * sfxVolume,
-                OutputGroup = source?.OutputGroup,
-                Loop = item.loop,
-            });
+            var speaker = FreeSpeaker(item.name, parent);
+            speaker.Transform.Position = worldPosition;
+            speaker.Clip = clip;
+            speaker.Volume = item.volume * sfxVolume;
+            speaker.OutputGroup = source?.OutputGroup;
+            speaker.Loop = item.loop;
+            speaker.SceneObject.SetActive(true);
             speaker.Play();
-            if (!item.loop) sound.AddComponent(new TimeToLive { LifeTime = clip.Length });
         }
         if (!found) Log.Info("no sfx found with name: " + name);
+    }
+
+    /// <summary>Positioned sources made so far that still exist, playing or free.</summary>
+    public int PooledSpeakers
+    {
+        get
+        {
+            int alive = 0;
+            foreach (var speaker in speakers)
+                if (speaker.IsAlive) alive++;
+            return alive;
+        }
+    }
+
+    // A finished cue hands its source back at once, so a source never lingers switched on and silent.
+    protected override void LateUpdate()
+    {
+        foreach (var speaker in speakers)
+            if (speaker.IsAlive && speaker.SceneObject.ActiveSelf && !speaker.IsPlaying) speaker.SceneObject.SetActive(false);
+    }
+
+    // A source left under an object of another scene would outlive the player, silent, for good.
+    protected override void OnDestroy()
+    {
+        foreach (var speaker in speakers)
+            if (speaker.IsAlive) GameHost.Destroy(speaker.SceneObject);
+        speakers.Clear();
+    }
+
+    /// <summary>A switched-off source of the pool under <paramref name="parent"/>, or a new one when all play.</summary>
+    AudioSource FreeSpeaker(string name, Transform? parent)
+    {
+        for (int i = speakers.Count - 1; i >= 0; i--)
+        {
+            var speaker = speakers[i];
+            // Gone with the object it played under.
+            if (!speaker.IsAlive)
+            {
+                speakers.RemoveAt(i);
+                continue;
+            }
+            if (speaker.SceneObject.ActiveSelf && speaker.IsPlaying) continue;
+            speaker.SceneObject.SetActive(false);
+            speaker.SceneObject.Name = name;
+            speaker.Transform.SetParent(parent, keepWorld: false);
+            return speaker;
+        }
+        var sound = GameHost.CreateObject(name, parent?.SceneObject);
+        sound.SetActive(false);
+        var made = sound.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 4f });
+        speakers.Add(made);
+        return made;
     }
 
     /// <summary>

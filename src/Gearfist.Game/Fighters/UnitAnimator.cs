@@ -35,6 +35,17 @@ public sealed class UnitAnimator : Behaviour
     /// <summary>The unit's root is tagged "Player".</summary>
     public bool isplayer;
 
+    struct Push
+    {
+        public float Force, Facing, T;
+        public Rigidbody Body;
+        // The frame of the last step applied: one step a frame.
+        public int Frame;
+    }
+
+    // Plain state rather than a routine per push, so a blow's push allocates nothing.
+    readonly List<Push> pushes = new();
+
     // Reused by every flicker of this model, so blinking allocates nothing per frame.
     readonly List<MeshRenderer> renderers = new();
 
@@ -145,34 +156,56 @@ public sealed class UnitAnimator : Behaviour
 
     void ShowEffect(SceneObject? effect, float height)
     {
-        if (effect != null) GameHost.Instantiate(effect, Transform.Position + Vector3.UnitY * height, Quaternion.Identity);
+        // Shown from the scene's pool: a blow reuses a finished copy instead of copying the definition.
+        if (effect != null) GameHost.ActiveScene.Pool.Take(effect, Transform.Position + Vector3.UnitY * height, Quaternion.Identity);
     }
 
     public void PlaySFX(string sfxName) => GlobalAudioPlayer.PlaySFXAtPosition(sfxName, Transform.Position + Vector3.UnitY);
 
     /// <summary>
     /// Pushes the unit along its facing at <paramref name="force"/> (negative pushes it back), easing
-    /// out over seven physics steps. Pushes do not cancel each other.
+    /// out over seven physics steps, one a frame. Pushes do not cancel each other; the last one
+    /// started writes last. <see cref="StopAllRoutines"/> and switching the model off end them.
     /// </summary>
-    public void AddForce(float force) => StartRoutine(Push(force));
-
-    IEnumerator Push(float force)
+    public void AddForce(float force)
     {
-        float facing = (float)currentDirection;
-        var body = Owner?.GetComponent<Rigidbody>();
-        if (body == null) yield break;
-        float t = 0f;
-        do
+        if (Owner?.GetComponent<Rigidbody>() is not { } body) return;
+        pushes.Add(new Push { Force = force, Facing = (float)currentDirection, Body = body, Frame = -1 });
+    }
+
+    /// <summary>Pushes under way.</summary>
+    public int PushCount => pushes.Count;
+
+    /// <summary>Ends this model's timed routines and its pushes.</summary>
+    public new void StopAllRoutines()
+    {
+        base.StopAllRoutines();
+        pushes.Clear();
+    }
+
+    protected override void OnDisable() => pushes.Clear();
+
+    // Late among the physics steps' updates, so a push's velocity is the last written before the step.
+    public override int ExecutionOrder => 1000;
+
+    protected override void FixedUpdate()
+    {
+        int kept = 0;
+        for (int i = 0; i < pushes.Count; i++)
         {
-            yield return Wait.PhysicsStep;
-            // Eases toward the vertical speed, which this very line holds at 0: the push keeps the
-            // unit on the ground plane and ends at rest.
-            float sideways = MathEx.Lerp(force, body.Velocity.Y, MathUtilities.Sinerp(0f, 1f, t));
-            body.Velocity = new Vector3(facing * sideways, 0f, 0f);
-            t += Time.FixedDeltaTime * PushRate;
-            // From the physics step, the next-frame wait resumes after this frame's updates: one step a frame, seven in all.
-            yield return Wait.NextFrame;
-        } while (t < 1f);
+            var push = pushes[i];
+            if (push.Frame != Time.FrameCount && push.Body.IsAlive)
+            {
+                // Eases toward the vertical speed, which this very line holds at 0: the push keeps the
+                // unit on the ground plane and ends at rest.
+                float sideways = MathEx.Lerp(push.Force, push.Body.Velocity.Y, MathUtilities.Sinerp(0f, 1f, push.T));
+                push.Body.Velocity = new Vector3(push.Facing * sideways, 0f, 0f);
+                push.T += Time.FixedDeltaTime * PushRate;
+                push.Frame = Time.FrameCount;
+            }
+            if (push.T < 1f && push.Body.IsAlive) pushes[kept++] = push;
+        }
+        pushes.RemoveRange(kept, pushes.Count - kept);
     }
 
     /// <summary>

@@ -215,7 +215,7 @@ public partial class EnemyActions
         Move(Vector3.Zero, 0f);
     }
 
-    /// <summary>A copy of the resource "HitEffect" at <paramref name="position"/>; it removes itself.</summary>
+    /// <summary>A copy of the resource "HitEffect" at <paramref name="position"/>, from the scene's pool; it goes back by itself.</summary>
     public void ShowHitEffectAtPosition(Vector3 position)
     {
         var effect = GameHost.Resources.Load<SceneObject>(HitEffectResourceName);
@@ -224,6 +224,6 @@ public partial class EnemyActions
             Log.Info("no hit effect found with name: " + HitEffectResourceName);
             return;
         }
-        GameHost.Instantiate(effect, position, Quaternion.Identity);
+        GameHost.ActiveScene.Pool.Take(effect, position, Quaternion.Identity);
     }
 }

@@ -49,7 +49,7 @@ public sealed class HealthPickup : Behaviour
     {
         if (player.GetComponent<HealthSystem>() is { } health) health.AddHealth(RestoreHP);
         else Log.Info("no health system found on GameObject '" + player.Name + "'.");
-        if (pickupEffect != null) GameHost.Instantiate(pickupEffect, Transform.Position, Quaternion.Identity);
+        if (pickupEffect != null) GameHost.ActiveScene.Pool.Take(pickupEffect, Transform.Position, Quaternion.Identity);
         GlobalAudioPlayer.PlaySFXAtPosition(pickupSFX, Transform.Position);
         used = true;
         GameHost.Destroy(SceneObject);

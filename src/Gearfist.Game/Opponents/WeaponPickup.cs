@@ -60,7 +60,7 @@ public sealed class WeaponPickup : Behaviour
     /// <summary>Sent by the player's combat as it takes this weapon: the effect, the cue, the weapon in hand, and the pickup is gone.</summary>
     public void OnPickup(SceneObject player)
     {
-        if (pickupEffect != null) GameHost.Instantiate(pickupEffect, Transform.Position, Quaternion.Identity);
+        if (pickupEffect != null) GameHost.ActiveScene.Pool.Take(pickupEffect, Transform.Position, Quaternion.Identity);
         GlobalAudioPlayer.PlaySFX(SFX);
         GiveWeaponToPlayer(player);
         GameHost.Destroy(SceneObject);

@@ -79,3 +79,61 @@ public class MessageTests
         Assert.Single(child.Got);
     }
 }
+
+public class MessageTableTests
+{
+    // Its own type, so no other test has built its table first.
+    sealed class Crate : Behaviour
+    {
+        public int Hits;
+        public void Smash() => Hits++;
+        public void Push(float force) => Hits += (int)force;
+    }
+
+    sealed class Sign : Behaviour
+    {
+        public int Reads;
+        public void Read() => Reads++;
+    }
+
+    [Fact]
+    public void Loading_a_scene_builds_the_tables_of_its_behaviours_inactive_ones_included()
+    {
+        var f = new HostFixture();
+        f.Host.Scenes.Register(0, "Yard", scene =>
+        {
+            var crate = scene.CreateObject("Crate");
+            crate.SetActive(false);
+            scene.CreateObject("Lid", crate).AddComponent<Crate>();
+        });
+        Assert.False(Gearfist.Engine.Messaging.MethodInvoker.IsPrepared(typeof(Crate)));
+
+        f.Host.LoadSceneNow(0);
+
+        Assert.True(Gearfist.Engine.Messaging.MethodInvoker.IsPrepared(typeof(Crate)));
+    }
+
+    [Fact]
+    public void Messages_found_and_missed_allocate_nothing_once_the_table_is_built()
+    {
+        var f = new HostFixture();
+        var unit = f.Host.CreateObject("Unit");
+        var sign = unit.AddComponent<Sign>();
+        object force = 2f;
+        Gearfist.Engine.Messaging.MethodInvoker.Prepare(typeof(Sign));
+        unit.SendMessage("Read");
+
+        long bytes = SteadyAllocation.Least(() =>
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                unit.SendMessage("Read");
+                unit.SendMessage("Push", force);
+                unit.SendMessage("Nothing");
+            }
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.True(sign.Reads > 50);
+    }
+}

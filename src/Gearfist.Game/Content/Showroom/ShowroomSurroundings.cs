@@ -29,12 +29,12 @@ public static class ShowroomSurroundings
     /// <summary>A stack of crates, each turned a quarter more than the one below.</summary>
     public readonly record struct CrateStack(Vector3 Position, int Count, float Size);
 
+    // The middle of the row stays clear: the showroom robot stands in front of it and would merge with a figure there.
     public static readonly PoseFigure[] PoseFigures =
     [
         new(new(-7.5f, 0.2f, -5f), 20f, RobotFamily.Heavy, 0),
         new(new(-5f, 0.2f, -5.6f), 12f, RobotFamily.Assassin, 3),
         new(new(-2.5f, 0.2f, -6f), 5f, RobotFamily.Light, 4),
-        new(new(0f, 0.2f, -6.2f), 0f, RobotFamily.Basic, 13),
         new(new(2.5f, 0.2f, -6f), -5f, RobotFamily.Service, 11),
         new(new(5f, 0.2f, -5.6f), -12f, RobotFamily.Work, 30),
         new(new(7.5f, 0.2f, -5f), -20f, RobotFamily.Assassin, 21),

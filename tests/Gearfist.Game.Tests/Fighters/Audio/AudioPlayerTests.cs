@@ -55,7 +55,7 @@ public sealed class AudioPlayerTests
     }
 
     [Fact]
-    public void A_positioned_cue_sounds_from_a_child_at_the_place_and_goes_when_its_clip_ends()
+    public void A_positioned_cue_sounds_from_a_child_at_the_place_and_goes_back_to_the_pool_when_its_clip_ends()
     {
         var clang = Level(0.3f, seconds: 0.25f);
         var hum = Level(0.1f, seconds: 0.25f);
@@ -76,13 +76,77 @@ public sealed class AudioPlayerTests
         // No listener: positioned sources are heard plain, so the effects group carries them.
         Assert.Equal(0.3f * 0.5f + 0.1f, stage.MixLevel(), 4);
 
-        stage.Backend.RunSeconds(0.2f);
-        Assert.True(sound.IsAlive);
-        stage.Backend.RunSeconds(0.1f);
-        Assert.False(sound.IsAlive);
+        // The clip ends when the output has played it, not on the game's clock.
+        stage.Backend.RunSeconds(1f);
+        stage.PullLeft((int)(0.2f * Rate));
+        stage.Backend.Run(1);
+        Assert.True(sound.ActiveSelf);
+        stage.PullLeft((int)(0.1f * Rate));
+        stage.Backend.Run(1);
+        // Switched off and kept, silent, for the next cue.
+        Assert.Equal((true, false, false), (sound.IsAlive, sound.ActiveSelf, speaker.IsPlaying));
         // A looping one stays as long as its parent.
         stage.Backend.RunSeconds(1f);
         Assert.True(Assert.Single(stage.ChildrenNamed(robot, "hum")).GetComponent<AudioSource>()!.Loop);
+    }
+
+    [Fact]
+    public void A_positioned_cue_takes_a_finished_source_and_a_new_one_is_made_only_while_all_play()
+    {
+        var player = stage.Player(Cue("clang", Level(0.3f, seconds: 0.1f)));
+        var robot = stage.Host.CreateObject("Robot");
+        player.playSFXAtPosition("clang", Vector3.Zero);
+        player.playSFXAtPosition("clang", Vector3.One);
+        Assert.Equal(2, player.PooledSpeakers);
+        var first = stage.ChildrenNamed(player.SceneObject, "clang");
+
+        stage.PullLeft((int)(0.2f * Rate));
+        stage.Backend.Run(1);
+        player.playSFXAtPosition("clang", new Vector3(5, 0, 0), robot.Transform);
+
+        // One of the two finished sources, moved under the robot, playing at the new place.
+        var moved = Assert.Single(stage.ChildrenNamed(robot, "clang"));
+        Assert.Contains(moved, first);
+        Assert.Equal((2, true, new Vector3(5, 0, 0)), (player.PooledSpeakers, moved.GetComponent<AudioSource>()!.IsPlaying, moved.Transform.Position));
+        Assert.Equal(0.3f, stage.MixLevel(), 4);
+    }
+
+    [Fact]
+    public void Positioned_cues_allocate_nothing_once_the_pool_is_at_its_size()
+    {
+        var player = stage.Player(Cue("clang", Level(0.3f, seconds: 0.05f)), Cue("hum", Level(0.1f, seconds: 0.05f)));
+        var robot = stage.Host.CreateObject("Robot");
+        void Round()
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                player.playSFXAtPosition("clang", new Vector3(i, 0, 0));
+                player.playSFXAtPosition("hum", new Vector3(0, i, 0), robot.Transform);
+                stage.Output.Pull(Rate / 10);
+                stage.Backend.Run(1);
+            }
+        }
+        Round();
+
+        Assert.Equal(0, SteadyAllocation.Least(Round));
+        Assert.Equal(2, player.PooledSpeakers);
+    }
+
+    [Fact]
+    public void Loading_a_scene_takes_the_pooled_sources_with_their_player_even_under_an_object_that_stays()
+    {
+        var player = stage.Player(Cue("clang", Level(0.3f, seconds: 0.1f)));
+        var keeper = stage.Host.CreateObject("Keeper");
+        stage.Host.DontDestroyOnLoad(keeper);
+        player.playSFXAtPosition("clang", Vector3.Zero, keeper.Transform);
+        player.playSFXAtPosition("clang", Vector3.Zero);
+        var kept = Assert.Single(stage.ChildrenNamed(keeper, "clang"));
+        stage.Host.Scenes.Register(0, "Next", _ => { });
+
+        stage.Host.LoadSceneNow(0);
+        stage.Backend.Run(1);
+
+        Assert.Equal((false, false, true), (player.IsAlive, kept.IsAlive, keeper.IsAlive));
     }
 
     [Fact]

@@ -40,6 +40,42 @@ public sealed class CamShakeTests
     }
 
     [Fact]
+    public void Overlapping_shakes_write_in_the_order_they_started_and_the_camera_rests_once_the_last_ends()
+    {
+        var shake = stage.Shake;
+        shake.camShakeX = new FloatCurve(new CurveKey(0f, 1f));
+        stage.Backend.Run(1);
+
+        shake.Shake(0.1f);
+        stage.Backend.Run(6);
+        shake.Shake(0.3f);
+        // The later shake writes last while both run.
+        stage.Backend.Run(1);
+        Assert.Equal(0.3f, shake.Transform.LocalPosition.X, 4);
+        stage.Backend.Run(7);
+        // The first has ended, putting the camera back for a frame; the second writes again after it.
+        Assert.Equal((1, 0.3f), (shake.RunningShakes, shake.Transform.LocalPosition.X));
+        stage.Backend.Run(13);
+
+        Assert.Equal((0, Vector3.Zero), (shake.RunningShakes, shake.Transform.LocalPosition));
+    }
+
+    [Fact]
+    public void Switching_the_camera_off_ends_its_shakes()
+    {
+        stage.Shake.camShakeX = new FloatCurve(new CurveKey(0f, 1f));
+        stage.Backend.Run(1);
+        stage.Shake.Shake(0.2f);
+
+        stage.Shake.SceneObject.SetActive(false);
+        stage.Shake.SceneObject.SetActive(true);
+        stage.Shake.Transform.LocalPosition = Vector3.Zero;
+        stage.Backend.Run(2);
+
+        Assert.Equal((0, Vector3.Zero), (stage.Shake.RunningShakes, stage.Shake.Transform.LocalPosition));
+    }
+
+    [Fact]
     public void The_random_sign_is_minus_or_plus_one_about_equally()
     {
         var draws = Enumerable.Range(0, 2000).Select(_ => stage.Shake.getRandomValue()).ToList();

@@ -51,6 +51,50 @@ public sealed class UnitAnimatorMotionTests
         Assert.Equal(sign, MathF.Sign(body.Position.X));
     }
 
+    [Theory]
+    [InlineData("stop")]
+    [InlineData("switch off")]
+    public void Stopping_the_models_routines_or_switching_it_off_ends_its_pushes(string how)
+    {
+        var unit = stage.Unit("Enemy");
+        var body = unit.SceneObject.Parent!.GetComponent<Rigidbody>()!;
+        stage.Run(1);
+        unit.AddForce(2f);
+        stage.Run(2);
+
+        if (how == "stop") unit.StopAllRoutines();
+        else
+        {
+            unit.SceneObject.SetActive(false);
+            unit.SceneObject.SetActive(true);
+        }
+        body.Velocity = new Vector3(0f, 0f, 1f);
+        stage.Run(3);
+
+        Assert.Equal((0, new Vector3(0f, 0f, 1f)), (unit.PushCount, body.Velocity));
+    }
+
+    [Fact]
+    public void Overlapping_pushes_each_run_their_seven_steps_and_the_last_started_writes_last()
+    {
+        var unit = stage.Unit("Enemy");
+        var body = unit.SceneObject.Parent!.GetComponent<Rigidbody>()!;
+        stage.Run(1);
+        float facing = (float)unit.currentDirection;
+        unit.AddForce(1.5f);
+        stage.Run(3);
+        unit.AddForce(-4f);
+
+        stage.Run(1);
+        Assert.Equal(facing * -4f, body.Velocity.X, 3);
+        stage.Run(3);
+        // The first has run its seven steps out; the second has written its fourth.
+        Assert.Equal(1, unit.PushCount);
+        Assert.Equal(facing * -4f * (1f - MathF.Sin(0.16f * 3 * MathF.PI * 0.5f)), body.Velocity.X, 3);
+        stage.Run(3);
+        Assert.Equal(0, unit.PushCount);
+    }
+
     /// <summary>Records after each frame's updates how many of the model's parts show.</summary>
     sealed class BlinkProbe : Behaviour
     {

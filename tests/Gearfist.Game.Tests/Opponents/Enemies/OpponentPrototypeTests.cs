@@ -135,6 +135,33 @@ public sealed class OpponentPrototypeTests
     }
 
     [Fact]
+    public void A_hit_effect_shown_from_the_pool_bursts_goes_back_and_is_shown_again_while_a_second_blow_gets_its_own()
+    {
+        var stage = new OpponentStage();
+        var copy = stage.Host.Instantiate(OpponentPrototypes.Build(stage.Host, OpponentKind.Quick), new Vector3(4f, 0f, 0f), Quaternion.Identity);
+        var actions = copy.GetComponent<EnemyActions>()!;
+        var definition = stage.Host.Resources.Load<SceneObject>(EnemyActions.HitEffectResourceName)!;
+        var pool = stage.Host.ActiveScene.Pool;
+
+        actions.ShowHitEffectAtPosition(new Vector3(1f, 1.2f, 0f));
+        actions.ShowHitEffectAtPosition(new Vector3(2f, 1.2f, 0f));
+        stage.Run(2);
+        var shown = stage.Host.ActiveScene.RootObjects.Where(root => pool.Owns(root)).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.All(shown, effect => Assert.True(effect.GetComponent<ParticleSystem>()!.ParticleCount > 0));
+
+        stage.RunSeconds(1f);
+        Assert.All(shown, effect => Assert.Equal((true, false), (effect.IsAlive, effect.ActiveSelf)));
+        actions.ShowHitEffectAtPosition(new Vector3(3f, 1.2f, 0f));
+        stage.Run(2);
+
+        Assert.Equal(2, pool.CountOf(definition));
+        var again = Assert.Single(shown, effect => effect.ActiveSelf);
+        Assert.Equal(new Vector3(3f, 1.2f, 0f), again.Transform.Position);
+        Assert.True(again.GetComponent<ParticleSystem>()!.ParticleCount > 0);
+    }
+
+    [Fact]
     public void An_opponent_fighting_allocates_nothing_once_warm()
     {
         var stage = new OpponentStage();

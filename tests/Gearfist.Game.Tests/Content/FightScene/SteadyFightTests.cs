@@ -1,0 +1,51 @@
+using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Opponents;
+
+namespace Gearfist.Game.Tests.Content.FightScene;
+
+/// <summary>
+/// The fight scene with blows landing all the time, nobody able to fall: once the pools, lists and
+/// tables are at their size, a frame with or without a blow allocates nothing.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class SteadyFightTests
+{
+    [Fact]
+    public void Blows_both_ways_with_effects_cues_shakes_pushes_and_slow_motion_allocate_nothing_once_warm()
+    {
+        var rig = new FightRig();
+        rig.StartFight();
+        var fighter = rig.Fighter!;
+        fighter.GetComponent<HealthSystem>()!.invulnerable = true;
+        var combat = fighter.GetComponent<PlayerCombat>()!;
+        // The series that throws the fighter down is left out: a knock-down is not a steady blow.
+        combat.knockdownHitCount = int.MaxValue;
+        var opponents = rig.Waves.EnemyWaves[rig.Waves.currentWave].EnemyList.Select(o => o.GetComponent<EnemyActions>()!).ToArray();
+        foreach (var opponent in opponents) opponent.GetComponent<HealthSystem>()!.invulnerable = true;
+        var input = rig.Host.FindObjectOfType<InputManager>()!;
+        var punch = new DamageObject(1, fighter) { hitSFX = CueNames.PunchHit, DefenceOverride = true, slowMotionEffect = true };
+        var kick = new DamageObject(1, opponents[0].SceneObject) { hitSFX = CueNames.KickHit, DefenceOverride = true };
+        int blows = 0;
+        HealthSystem.onHealthChange += (_, _) => blows++;
+
+        void Round()
+        {
+            for (int frame = 0; frame < 160; frame++)
+            {
+                if (frame % 20 == 0) input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+                if (frame % 16 == 0) opponents[frame / 16 % opponents.Length].Hit(punch);
+                if (frame % 40 == 0) combat.Hit(kick);
+                rig.Backend.Run(1);
+            }
+        }
+        Round();
+        Round();
+        blows = 0;
+
+        long bytes = SteadyAllocation.Least(Round);
+
+        Assert.Equal(0, bytes);
+        Assert.True(blows >= 12, $"{blows} blows");
+    }
+}
