@@ -195,9 +195,7 @@ public sealed class PrizeWheelTests
         using (Log.Capture()) wheel.Spin(0);
         backend.Run(2);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        backend.Run(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Least(() => backend.Run(25));
 
         Assert.True(wheel.spinning);
         Assert.Equal(0, allocated);

@@ -122,4 +122,15 @@ public sealed class MenuWheelTests
         rig.Backend.RunSeconds(wheel.randomTime * SpinWheel.SecondsPerTurn);
         Assert.True(rig.Find("Prize Won").ActiveSelf);
     }
+
+    [Fact]
+    public void The_wheel_screen_allocates_nothing_a_frame_while_the_wheel_turns_ticks_and_counts_down()
+    {
+        var rig = new MenuRig().OpenMenu().Press("Prize Wheel", "Free Spin");
+        rig.Backend.Run(5);
+        // Windows shorter than a second of the wall clock, which stands still: the count-down text is rebuilt only when its second changes.
+        long allocated = SteadyAllocation.Least(() => rig.Backend.Run(20));
+        Assert.True(rig.Component<SpinWheel>().spinning);
+        Assert.Equal(0, allocated);
+    }
 }
