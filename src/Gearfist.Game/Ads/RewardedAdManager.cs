@@ -76,6 +76,7 @@ public sealed class RewardedAdManager : Behaviour
             case RewardCodes.DoubleReward: panels.StartRoutine(panels.DoubleRwrdCo()); break;
             case RewardCodes.TripleReward: panels.StartRoutine(panels.TrippleRwrdCo()); break;
             case RewardCodes.Revive: panels.StartRoutine(panels.reviveco()); break;
+            case RewardCodes.FreeSpin: panels.SpinCo(); break;
             case RewardCodes.FighterUnlock: panels.FreePlayer(); break;
         }
     }

@@ -47,6 +47,9 @@ public static class MenuScene
         ["weapon-upgrades"] = ["Weapons", "Weapon Upgrades"],
         ["settings"] = ["Settings"],
         ["daily"] = ["Daily Reward"],
+        ["wheel"] = ["Prize Wheel"],
+        // A free spin on a fresh save, caught while the wheel turns.
+        ["wheel-spin"] = ["Prize Wheel", "Free Spin"],
     };
 
     public static IEnumerable<float> Build(GameScene scene)
@@ -87,7 +90,7 @@ public static class MenuScene
         var offers = new RewardAdPanels();
         var fighters = MenuFighterScreens.Build(ui, home, doors.Upgrades, fighterModels, fighterStand, ads);
         var (weapons, _) = MenuWeaponScreens.Build(ui, doors.Weapons, home);
-        Room(ui, doors.Wheel, home, "Prize Wheel", "PRIZE WHEEL", "A free spin waits every few hours");
+        MenuWheelScreen.Build(ui, doors.Wheel, home, ads, offers);
         MenuBuild.Go(doors.Offers, home, MenuOffersScreen.Build(ui, home, ads, offers));
         // The reward panel starts open; the menu closes it when no reward waits.
         var daily = MenuDailyScreen.Build(ui, home);
@@ -110,13 +113,6 @@ public static class MenuScene
         menu.NointernetPanel = offline;
         ui.Finish();
         yield return 1f;
-    }
-
-    static SceneObject Room(MenuBuild ui, Button door, SceneObject home, string name, string title, string line)
-    {
-        var room = MenuPanels.StandIn(ui, name, title, line, home);
-        MenuBuild.Go(door, home, room);
-        return room;
     }
 
     /// <summary>Opens the loaded menu on one of the <see cref="Paths"/> screens by pressing its buttons; false for an unknown one.</summary>

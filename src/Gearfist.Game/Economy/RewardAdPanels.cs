@@ -25,6 +25,9 @@ public sealed class RewardAdPanels : Behaviour
     /// <summary>Coins of the free-coins offer.</summary>
     public int RewardAmount = 500;
 
+    /// <summary>The prize wheel a watched free-spin advertisement turns.</summary>
+    public SpinWheel? Spin;
+
     protected override void Start() => _instance = this;
 
     // The static would otherwise hold the left scene whole.
@@ -64,6 +67,16 @@ public sealed class RewardAdPanels : Behaviour
     {
         GameMangaer.instance?.Revive();
         yield return Settle;
+    }
+
+    public void SpinCo() => StartRoutine(SpinGet());
+
+    /// <summary>A spin that costs nothing; a wheel still turning ignores it, so nothing is granted then.</summary>
+    public IEnumerator SpinGet()
+    {
+        Spin?.Spin(0);
+        yield return Settle;
+        Reward?.SetActive(false);
     }
 
     /// <summary>One watched advertisement towards the shown fighter's unlock.</summary>
