@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Hosting;
@@ -38,6 +39,7 @@ public sealed partial class PhysicsWorld
     World? world;
     Vector3 gravity = new(0f, -9.81f, 0f);
     int nextColliderId;
+    long stepTicks;
 
     internal PhysicsWorld(GameHost host)
     {
@@ -60,6 +62,12 @@ public sealed partial class PhysicsWorld
             if (world != null) world.Gravity = value.ToJitter();
         }
     }
+
+    /// <summary>
+    /// Time spent in physics steps so far: syncing moved transforms, the solver, writing poses back
+    /// and finding trigger overlaps; the contact and trigger messages (game code) are not counted.
+    /// </summary>
+    public TimeSpan StepTime => Stopwatch.GetElapsedTime(0, stepTicks);
 
     /// <summary>
     /// Makes colliders on the two layers pass through each other (or collide again). Affects
@@ -339,6 +347,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float step)
     {
         if (world == null) return;
+        long started = Stopwatch.GetTimestamp();
         SyncTransforms();
         BindJoints();
         for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(step);
@@ -355,6 +364,7 @@ public sealed partial class PhysicsWorld
         try
         {
             FindTriggerOverlaps();
+            stepTicks += Stopwatch.GetTimestamp() - started;
             DeliverMessages();
         }
         catch (Exception e) when (!host.ThrowOnBehaviourException)
