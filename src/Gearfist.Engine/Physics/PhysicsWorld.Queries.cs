@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace Gearfist.Engine.Physics;
 
 // Queries. Each first pushes transforms moved by code into the physics, so it sees the scene as
-// it stands. Trigger colliders are found unless includeTriggers is false. Results come in the
+// it stands; when no transform was written since the last sync there is nothing to push. Trigger colliders are found unless includeTriggers is false. Results come in the
 // order the colliders registered, so a replay finds them in the same order.
 public sealed partial class PhysicsWorld
 {
@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         float length = direction.Length();
         if (world == null || !(length > 0f) || !(maxDistance > 0f)) return false;
-        SyncTransforms();
+        SyncForQuery();
         var unit = direction / length;
         rayMask = mask;
         rayIncludesTriggers = includeTriggers;
@@ -77,7 +77,7 @@ public sealed partial class PhysicsWorld
     {
         results?.Clear();
         if (world == null) return 0;
-        SyncTransforms();
+        SyncForQuery();
         queryCandidates.Clear();
         var sink = new ShapeSink(queryCandidates);
         world.DynamicTree.Query(ref sink, new JBoundingBox((center - reach).ToJitter(), (center + reach).ToJitter()));

@@ -24,8 +24,8 @@ namespace Gearfist.Engine.Physics;
 /// <para>
 /// Steady steps and queries allocate nothing. The first step is slow while Jitter's code
 /// compiles (about 0.1 s); after that a step with 20 characters, 100 loose crates and 35 static
-/// boxes costs about half a millisecond. Each query first syncs moved transforms, a few
-/// microseconds with that many colliders.
+/// boxes costs about half a millisecond. A query first syncs moved transforms, unless no transform
+/// was written since the last sync, which is the usual case between the probes of one behaviour.
 /// </para>
 /// </summary>
 public sealed partial class PhysicsWorld
@@ -40,6 +40,10 @@ public sealed partial class PhysicsWorld
     Vector3 gravity = new(0f, -9.81f, 0f);
     int nextColliderId;
     long stepTicks;
+    // The transform writes seen at the last sync; a query after no write and no change to the set of
+    // colliders and bodies has nothing to sync.
+    long syncedWrites = -1;
+    bool syncOwed = true;
 
     internal PhysicsWorld(GameHost host)
     {
@@ -115,6 +119,7 @@ public sealed partial class PhysicsWorld
         collider.id = ++nextColliderId;
         collider.index = colliders.Count;
         colliders.Add(collider);
+        syncOwed = true;
         Bind(collider);
     }
 
@@ -134,6 +139,7 @@ public sealed partial class PhysicsWorld
     internal void Rebuild(Collider collider)
     {
         if (collider.index < 0) return;
+        syncOwed = true;
         Unbind(collider);
         Bind(collider);
     }
@@ -231,6 +237,7 @@ public sealed partial class PhysicsWorld
 
     internal void AddBody(Rigidbody rigidbody)
     {
+        syncOwed = true;
         EnsureBody(rigidbody);
         // Colliders already registered below it (static, or on a body further up) move over to it.
         rigidbody.SceneObject.GetComponentsInChildren(rebindBuffer);
@@ -256,6 +263,7 @@ public sealed partial class PhysicsWorld
     {
         var body = rigidbody.body;
         if (body == null) return;
+        syncOwed = true;
         rigidbody.disabling = true;
         ReleaseJointsOf(rigidbody);
         rebindBuffer.AddRange(rigidbody.colliders);
@@ -278,9 +286,18 @@ public sealed partial class PhysicsWorld
 
     // ---- stepping ----
 
-    /// <summary>Pushes transforms moved by code into the bodies and shapes; the step and every query start with it.</summary>
+    /// <summary>The sync a query starts with: skipped when nothing was written or registered since the last one.</summary>
+    void SyncForQuery()
+    {
+        if (syncOwed || Transform.Writes != syncedWrites) SyncTransforms();
+    }
+
+    /// <summary>Pushes transforms moved by code into the bodies and shapes; every step starts with it.</summary>
     internal void SyncTransforms()
     {
+        // Read first: writes the sync itself makes (a refused pose put back) count for the next one.
+        syncedWrites = Transform.Writes;
+        syncOwed = false;
         for (int i = 0; i < bodies.Count; i++) bodies[i].SyncFromTransform();
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -293,6 +310,8 @@ public sealed partial class PhysicsWorld
             {
                 ReportStepFailure(e);
             }
+            // One left without a shape is tried again at the next query.
+            if (colliders[i].shape == null) syncOwed = true;
         }
     }
 
@@ -336,6 +355,8 @@ public sealed partial class PhysicsWorld
         var shape = collider.shape!;
         shape.Translation = ShapeTranslation(collider);
         shape.Transformation = ShapeMatrix(collider);
+        // The tree keeps the old box until the next step otherwise, and a ray cast would miss the shape.
+        World.DynamicTree.Update(shape);
         collider.attached?.ApplyMass();
     }
 
@@ -381,7 +402,7 @@ public sealed partial class PhysicsWorld
 
     internal Bounds BoundsOf(Collider collider)
     {
-        SyncTransforms();
+        SyncForQuery();
         if (collider.shape is not { RigidBody: { } body } shape) return default;
         shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);
         return Bounds.FromMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());
