@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Gearfist.Engine.Physics;
@@ -11,7 +12,7 @@ public sealed partial class PhysicsWorld
 {
     static readonly Comparison<Collider> byRegistration = (a, b) => a.id.CompareTo(b.id);
 
-    readonly List<ColliderShape> queryCandidates = new();
+    readonly List<RigidBodyShape> queryCandidates = new();
     readonly DynamicTree.RayCastFilterPre rayCandidateFilter;
     readonly DynamicTree.RayCastFilterPost rayHitFilter;
     LayerMask rayMask;
@@ -59,7 +60,7 @@ public sealed partial class PhysicsWorld
         rayIncludesTriggers = includeTriggers;
         if (!world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), maxDistance, rayCandidateFilter, rayHitFilter, out var proxy, out var normal, out float distance))
             return false;
-        hit = new RaycastHit(origin + unit * distance, normal.ToNumerics(), distance, ((ColliderShape)proxy!).Owner);
+        hit = new RaycastHit(origin + unit * distance, normal.ToNumerics(), distance, OwnerOf(proxy!));
         return true;
     }
 
@@ -86,12 +87,13 @@ public sealed partial class PhysicsWorld
         int count = 0;
         foreach (var shape in queryCandidates)
         {
-            if (!mask.Contains(shape.Layer) || !includeTriggers && shape.Owner.IsTrigger) continue;
+            var owner = OwnerOf(shape);
+            if (!mask.Contains(owner.SceneObject.Layer) || !includeTriggers && owner.IsTrigger) continue;
             var body = shape.RigidBody!;
             if (!NarrowPhase.Overlap(support, shape, orientation, body.Orientation, position, body.Position)) continue;
             count++;
             if (stopAtFirst) break;
-            results?.Add(shape.Owner);
+            results?.Add(owner);
         }
         queryCandidates.Clear();
         results?.Sort(byRegistration);
@@ -99,7 +101,7 @@ public sealed partial class PhysicsWorld
     }
 
     bool AcceptRayCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && rayMask.Contains(shape.Layer) && (rayIncludesTriggers || !shape.Owner.IsTrigger);
+        proxy is IColliderShape { Owner: var owner } && rayMask.Contains(owner.SceneObject.Layer) && (rayIncludesTriggers || !owner.IsTrigger);
 
     // Jitter reports a ray starting inside a shape as a hit with no normal.
     static bool AcceptRayHit(DynamicTree.RayCastResult result) => result.Normal.LengthSquared() > 0f;

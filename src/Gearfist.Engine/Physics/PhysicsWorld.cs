@@ -4,6 +4,8 @@ using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Scene;
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -171,7 +173,12 @@ public sealed partial class PhysicsWorld
             body.Orientation = collider.syncedRotation.ToJitter();
             collider.staticBody = body;
         }
-        var shape = new ColliderShape(collider, made, ShapeTranslation(collider), ShapeMatrix(collider));
+        // The wrapper costs a transform in every support call of the narrow phase: only where needed.
+        var translation = ShapeTranslation(collider);
+        var turn = collider.frameRotation * collider.AxisRotation;
+        RigidBodyShape shape = translation == JVector.Zero && turn == Quaternion.Identity
+            ? made
+            : new ColliderShape(collider, made, translation, JMatrix.CreateFromQuaternion(turn.ToJitter()));
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.shape = shape;
         owner?.ApplyMass();
@@ -232,6 +239,9 @@ public sealed partial class PhysicsWorld
         (c.framePosition + Vector3.Transform(c.Center * c.frameScale, c.frameRotation)).ToJitter();
 
     static JMatrix ShapeMatrix(Collider c) => JMatrix.CreateFromQuaternion((c.frameRotation * c.AxisRotation).ToJitter());
+
+    /// <summary>The collider a shape of ours belongs to.</summary>
+    internal static Collider OwnerOf(IDynamicTreeProxy shape) => ((IColliderShape)shape).Owner;
 
     // ---- bodies ----
 
@@ -352,7 +362,12 @@ public sealed partial class PhysicsWorld
         if (framePosition == collider.framePosition && frameRotation == collider.frameRotation) return;
         collider.framePosition = framePosition;
         collider.frameRotation = frameRotation;
-        var shape = collider.shape!;
+        // A plain shape cannot move in its body's frame: it is wrapped now.
+        if (collider.shape is not ColliderShape shape)
+        {
+            Rebuild(collider);
+            return;
+        }
         shape.Translation = ShapeTranslation(collider);
         shape.Transformation = ShapeMatrix(collider);
         // The tree keeps the old box until the next step otherwise, and a ray cast would miss the shape.

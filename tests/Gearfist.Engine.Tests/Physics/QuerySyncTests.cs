@@ -12,7 +12,7 @@ public class QuerySyncTests
 {
     static readonly LayerMask Everything = LayerMask.Everything;
 
-    public static TheoryData<string> Moves => new() { "static collider", "body", "collider under a body", "parent of a static collider", "parent of a body" };
+    public static TheoryData<string> Moves => new() { "static collider", "body", "collider under a body", "collider at its body's origin", "parent of a static collider", "parent of a body" };
 
     [Theory]
     [MemberData(nameof(Moves))]
@@ -35,6 +35,14 @@ public class QuerySyncTests
                 child.Transform.Position = Vector3.Zero;
                 child.AddComponent<SphereCollider>();
                 target = child.Transform;
+                break;
+            case "collider at its body's origin":
+                // Its shape needs no placing in the body's frame until it is moved off the origin.
+                var plain = s.Object("Holder Body", Vector3.Zero).AddComponent<Rigidbody>();
+                plain.UseGravity = false;
+                var inner = s.Host.CreateObject("Thing", plain.SceneObject);
+                inner.AddComponent<SphereCollider>();
+                target = inner.Transform;
                 break;
             case "parent of a static collider":
                 s.Sphere("Thing", Vector3.Zero).Transform.SetParent(holder.Transform);
