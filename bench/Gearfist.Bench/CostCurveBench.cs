@@ -42,10 +42,10 @@ public static class CostCurveBench
         return string.Join('\n', lines);
     }
 
-    public static IReadOnlyList<Point> Run(int frames)
+    public static IReadOnlyList<Point> Run(int frames, IReadOnlyList<int> counts)
     {
         var points = new List<Point>();
-        foreach (int count in Counts) points.Add(Run(count, frames));
+        foreach (int count in counts) points.Add(Run(count, frames));
         return points;
     }
 

@@ -9,7 +9,7 @@ using Gearfist.Bench;
 //                                                                           a long fight with blows landing: bytes per frame and per blow
 //   dotnet run -c Release --project bench/Gearfist.Bench -- destruction [frames]   (frames: the standing window)
 //                                                                           the last Destruction level standing, then smashed
-//   dotnet run -c Release --project bench/Gearfist.Bench -- curve [frames]  frame cost with 3, 10, 30 and 100 opponents engaged,
+//   dotnet run -c Release --project bench/Gearfist.Bench -- curve [frames] [opponents ...]  frame cost with 3, 10, 30 and 100 opponents engaged,
 //                                                                           physics against bare Jitter2 on the same bodies
 //   dotnet run -c Release --project bench/Gearfist.Bench -- playthrough [seed ...] [--only "belt 1"]
 //                                                                           every level (or those named so) played by a plain bot
@@ -27,7 +27,8 @@ int frames = rest.Length > 0 && int.TryParse(rest[0], out var n) ? n
     : mode == "draw" ? 300 : mode == "destruction" ? 240 : mode == "blows" ? 100_000 : 3000;
 if (mode == "curve")
 {
-    Console.WriteLine(CostCurveBench.Report(CostCurveBench.Run(rest.Length > 0 && int.TryParse(rest[0], out var c) ? c : 1200)));
+    int[] counts = rest.Length > 1 ? rest[1..].Select(int.Parse).ToArray() : CostCurveBench.Counts;
+    Console.WriteLine(CostCurveBench.Report(CostCurveBench.Run(rest.Length > 0 && int.TryParse(rest[0], out var c) ? c : 1200, counts)));
     return;
 }
 if (mode == "blows")

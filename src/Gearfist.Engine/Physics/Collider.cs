@@ -30,6 +30,8 @@ public abstract class Collider : Behaviour, IEngineComponent
     internal Vector3 framePosition;
     internal Quaternion frameRotation;
     internal Vector3 frameScale;
+    // The transform's world version at the last sync: unchanged, nothing about it can have moved.
+    internal int syncedVersion = -1;
     // The transform pose a static collider's body was last placed at.
     internal Vector3 syncedPosition;
     internal Quaternion syncedRotation;

@@ -187,6 +187,7 @@ public sealed partial class PhysicsWorld
     void Unbind(Collider collider)
     {
         var shape = collider.shape;
+        collider.syncedVersion = -1;
         if (shape == null) return;
         collider.shape = null;
         if (collider.staticBody != null)
@@ -328,6 +329,9 @@ public sealed partial class PhysicsWorld
     void SyncCollider(Collider collider)
     {
         var t = collider.Transform;
+        int version = t.WorldVersion;
+        if (collider.shape != null && version == collider.syncedVersion) return;
+        collider.syncedVersion = version;
         if (collider.shape == null || t.Parent != collider.boundParent)
         {
             Rebuild(collider);
