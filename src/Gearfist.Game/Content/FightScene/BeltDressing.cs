@@ -11,7 +11,7 @@ namespace Gearfist.Game.Content.FightScene;
 /// </summary>
 public static class BeltDressing
 {
-    static readonly Mesh Cube = Mesh.Cube(), Drum = Mesh.Cylinder();
+    static readonly Mesh Cube = Mesh.Cube(), Drum = Mesh.Cylinder(), Post = Mesh.Cylinder(segments: 8), Decal = Mesh.Plane();
     static readonly Color Bollard = new(0.1f, 0.11f, 0.12f), BollardCap = new(0.9f, 0.72f, 0.1f), Rope = new(0.55f, 0.45f, 0.3f);
     static readonly Color[] Containers = [new(0.1f, 0.3f, 0.45f), new(0.55f, 0.16f, 0.08f), new(0.18f, 0.35f, 0.2f)];
     static readonly Color Puddle = new(0.04f, 0.07f, 0.09f);
@@ -28,8 +28,8 @@ public static class BeltDressing
         int stack = 0;
         for (float x = FightStreet.RightEnd + 3f; x < FightStreet.LeftEnd - 2f; x += 7f, stack++)
         {
-            dressing.Add(Drum, new Vector3(x, 0.3f, 4.35f), Quaternion.Identity, new Vector3(0.4f, 0.6f, 0.4f), Bollard);
-            dressing.Add(Drum, new Vector3(x, 0.62f, 4.35f), Quaternion.Identity, new Vector3(0.5f, 0.06f, 0.5f), BollardCap);
+            dressing.Add(Post, new Vector3(x, 0.3f, 4.35f), Quaternion.Identity, new Vector3(0.4f, 0.6f, 0.4f), Bollard);
+            dressing.Add(Post, new Vector3(x, 0.62f, 4.35f), Quaternion.Identity, new Vector3(0.5f, 0.06f, 0.5f), BollardCap);
             // A slack rope to the next bollard.
             dressing.Add(Cube, new Vector3(x + 3.5f, 0.35f, 4.35f), Quaternion.Identity, new Vector3(6.6f, 0.05f, 0.05f), Rope);
             if (stack % 2 == 0)
@@ -39,7 +39,7 @@ public static class BeltDressing
                 for (int r = 0; r < 4; r++)
                     dressing.Add(Cube, new Vector3(x + 0.6f + r * 0.95f, 1.1f, -3.34f), Quaternion.Identity, new Vector3(0.08f, 2.1f, 0.02f), Shade(colour));
             }
-            dressing.Add(Cube, new Vector3(x - 1.2f, 0.003f, stack % 3 - 1.2f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, x), new Vector3(1.6f, 0.01f, 0.9f), Puddle);
+            dressing.Add(Decal, new Vector3(x - 1.2f, 0.003f, stack % 3 - 1.2f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, x), new Vector3(1.6f, 1f, 0.9f), Puddle);
         }
         return Dressing(parent, "Docks", dressing, null);
     }
@@ -55,11 +55,11 @@ public static class BeltDressing
         int bay = 0;
         for (float x = FightStreet.RightEnd + 4f; x < FightStreet.LeftEnd - 2f; x += 8f, bay++)
         {
-            dressing.Add(Drum, new Vector3(x, 2.2f, -4.3f), Quaternion.Identity, new Vector3(0.3f, 4.4f, 0.3f), Pipe);
+            dressing.Add(Post, new Vector3(x, 2.2f, -4.3f), Quaternion.Identity, new Vector3(0.3f, 4.4f, 0.3f), Pipe);
             for (int i = 0; i < 3; i++)
                 dressing.Add(Cube, new Vector3(x + 2f + (i == 2 ? 0.35f : i * 0.7f), 0.15f + (i == 2 ? 0.3f : 0f), -3.75f), Quaternion.Identity, new Vector3(0.6f, 0.3f, 0.4f), Ingot);
-            dressing.Add(Cube, new Vector3(x - 2f, 0.004f, bay % 2 == 0 ? -2.2f : 2.4f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, x * 0.5f), new Vector3(1.4f, 0.012f, 1f), Slag);
-            glow.Add(Cube, new Vector3(x + 4.5f, 0.02f, -3.55f), Quaternion.Identity, new Vector3(2.4f, 0.04f, 0.3f));
+            dressing.Add(Decal, new Vector3(x - 2f, 0.004f, bay % 2 == 0 ? -2.2f : 2.4f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, x * 0.5f), new Vector3(1.4f, 1f, 1f), Slag);
+            glow.Add(Decal, new Vector3(x + 4.5f, 0.01f, -3.55f), Quaternion.Identity, new Vector3(2.4f, 1f, 0.3f));
         }
         return Dressing(parent, "Foundry", dressing, glow);
     }
