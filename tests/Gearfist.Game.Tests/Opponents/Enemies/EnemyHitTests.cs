@@ -231,7 +231,7 @@ public sealed class EnemyHitTests
         // The flag alone, so the model itself would still let it stand.
         ai.isDead = dead;
 
-        ai.StartRoutine(ai.GroundHit());
+        ai.GroundHit();
         stage.RunSeconds(0.45f);
 
         Assert.Equal(pose, OpponentStage.ModelState(ai));
