@@ -14,7 +14,6 @@ internal sealed class PieceSketch(string joint)
     readonly List<(PartRole Role, Mesh Mesh, Matrix4x4 Transform, float Shade)> primitives = new();
 
     // Few segments: every vertex of a moving piece is moved on the CPU each frame.
-    static readonly Mesh Cube = Mesh.Cube();
     static readonly Mesh Globe = Mesh.Sphere(0.5f, 5, 8);
     static readonly Mesh Round = Mesh.Cylinder(0.5f, 1f, 8);
     // A unit square facing +z: a decal seen only from the front, four vertices.
@@ -28,8 +27,9 @@ internal sealed class PieceSketch(string joint)
 
     public string Joint => joint;
 
+    /// <summary>A box with bevelled edges, <paramref name="size"/> across.</summary>
     public PieceSketch Box(PartRole role, Vector3 centre, Vector3 size, Vector3 turn = default, float shade = 1f) =>
-        Add(role, Cube, Place(centre, size, turn), shade);
+        Add(role, BevelBox.Of(size), Place(centre, Vector3.One, turn), shade);
 
     /// <summary>An ellipsoid <paramref name="size"/> across.</summary>
     public PieceSketch Ball(PartRole role, Vector3 centre, Vector3 size, Vector3 turn = default, float shade = 1f) =>
@@ -68,8 +68,8 @@ internal sealed class PieceSketch(string joint)
             primitives.Add((role, mesh, placed * transform, shade));
     }
 
-    /// <summary>One mesh with a sub-mesh per role used, in the order of <paramref name="slots"/>.</summary>
-    public PieceShape Build(PartRole[] slots)
+    /// <summary>One mesh with a sub-mesh per role used, in the order of <paramref name="slots"/>, its shading and <paramref name="finish"/> baked in.</summary>
+    public PieceShape Build(PartRole[] slots, RobotFinish finish)
     {
         var used = new List<int>();
         foreach (var (role, _, _, _) in primitives)
@@ -79,9 +79,13 @@ internal sealed class PieceSketch(string joint)
             if (!used.Contains(slot)) used.Add(slot);
         }
         used.Sort();
+        var origin = SurfaceBake.RestOrigin(joint);
         var builder = new MeshBuilder();
         foreach (var (role, mesh, transform, shade) in primitives)
-            builder.Add(mesh, transform, shade == 1f ? null : new Color(shade, shade, shade), used.IndexOf(Array.IndexOf(slots, role)));
+        {
+            var baked = SurfaceBake.Apply(new MeshBuilder().Add(mesh, transform).Build(), origin, finish, role);
+            builder.Add(baked, Matrix4x4.Identity, shade == 1f ? null : new Color(shade, shade, shade), used.IndexOf(Array.IndexOf(slots, role)));
+        }
         return new PieceShape(joint, builder.Build(), [.. used]);
     }
 
