@@ -8,7 +8,7 @@ namespace Gearfist.Game.Content.Robots;
 /// one vertex per face it touches, with that face's normal, so the narrow strips between faces
 /// shade from one face's light to the next and the edges read as rounded.
 /// </summary>
-internal static class BevelBox
+public static class BevelBox
 {
     /// <summary>Bevels take this share of the box's thinnest side, up to <see cref="MaxBevel"/>.</summary>
     const float BevelShare = 0.2f;
@@ -16,11 +16,15 @@ internal static class BevelBox
     /// <summary>Wider bevels than this turn big blocks into pillows.</summary>
     const float MaxBevel = 0.03f;
 
-    /// <summary>A bevelled box of <paramref name="size"/>, centred on the origin.</summary>
+    /// <summary>Bevels narrower than this would not show a pixel, so such boxes keep their twelve triangles.</summary>
+    const float MinBevel = 0.007f;
+
+    /// <summary>A bevelled box of <paramref name="size"/>, centred on the origin; a plain one when it is too thin to show a bevel.</summary>
     public static Mesh Of(Vector3 size)
     {
-        var half = size * 0.5f;
         float bevel = MathF.Min(BevelShare * MathF.Min(size.X, MathF.Min(size.Y, size.Z)), MaxBevel);
+        if (bevel < MinBevel) return Mesh.Cube(size);
+        var half = size * 0.5f;
         var inner = Vector3.Max(half - new Vector3(bevel), Vector3.Zero);
         var vertices = new Vector3[24];
         var normals = new Vector3[24];

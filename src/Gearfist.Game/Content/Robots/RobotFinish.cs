@@ -5,7 +5,7 @@ namespace Gearfist.Game.Content.Robots;
 /// specular; <see cref="Sheen"/> bakes a chrome's bright sky and dark horizon into the vertex
 /// colours and <see cref="Wear"/> bakes grime and scuffs, so the finish shows whatever the lighting.
 /// </summary>
-internal sealed record RobotFinish(string Look, float Gloss, float Sheen, float Wear)
+public sealed record RobotFinish(string Look, float Gloss, float Sheen, float Wear)
 {
     static readonly RobotFinish Chrome = new("chrome", 0.9f, 0.55f, 0f);
     static readonly RobotFinish Painted = new("painted", 0.5f, 0.12f, 0f);

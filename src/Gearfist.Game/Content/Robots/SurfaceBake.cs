@@ -8,10 +8,10 @@ namespace Gearfist.Game.Content.Robots;
 /// occlusion (darker low down near the ground, on faces turned down, at the joints where parts meet
 /// and towards the bottom of each primitive) and the family's finish. Lights are left as they are.
 /// </summary>
-internal static class SurfaceBake
+public static class SurfaceBake
 {
     /// <summary>Below this height above the feet a robot sits in the ground's shade.</summary>
-    const float GroundShadeHeight = 0.55f;
+    const float GroundShadeHeight = 0.6f;
 
     /// <summary>Within this distance of a joint, where two parts meet, the crease darkens.</summary>
     const float CreaseReach = 0.09f;
@@ -44,10 +44,10 @@ internal static class SurfaceBake
     }
 
     /// <summary>How much of the ambient light reaches a vertex, 0 to 1.</summary>
-    internal static float Occlusion(Vector3 local, Vector3 normal, Vector3 jointOrigin, float upPrimitive)
+    static float Occlusion(Vector3 local, Vector3 normal, Vector3 jointOrigin, float upPrimitive)
     {
         float aboveGround = Math.Clamp((jointOrigin.Y + local.Y) / GroundShadeHeight, 0f, 1f);
-        float ground = 0.6f + 0.4f * aboveGround;
+        float ground = 0.5f + 0.5f * aboveGround;
         float facingDown = 1f - 0.35f * MathF.Max(0f, -normal.Y);
         float crease = 0.75f + 0.25f * Math.Clamp(local.Length() / CreaseReach, 0f, 1f);
         float primitive = 0.8f + 0.2f * Math.Clamp(upPrimitive, 0f, 1f);
