@@ -25,11 +25,29 @@ internal sealed class PieceSketch(string joint)
         .Add(Mesh.Cone(MathF.Sqrt(0.5f), 1f, 4), Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f), Vector3.One)
         .Build();
 
+    // Panel lines: how big a face must be to carry them, where and how dark they sit.
+    const float SeamMinimum = 0.12f;
+    const float SeamInset = 0.02f;
+    const float SeamWidth = 0.009f;
+    const float SeamHeight = 0.35f;
+    const float SeamShade = 0.4f;
+    const float RivetMinimum = 0.22f;
+    const float RivetInset = 0.03f;
+    const float RivetSize = 0.016f;
+    const float RivetShade = 0.5f;
+    // Far enough off the surface not to flicker in the depth buffer.
+    const float Lift = 0.002f;
+
     public string Joint => joint;
 
-    /// <summary>A box with bevelled edges, <paramref name="size"/> across.</summary>
-    public PieceSketch Box(PartRole role, Vector3 centre, Vector3 size, Vector3 turn = default, float shade = 1f) =>
-        Add(role, BevelBox.Of(size), Place(centre, Vector3.One, turn), shade);
+    /// <summary>A box with bevelled edges, <paramref name="size"/> across; a big one gets panel lines and rivets.</summary>
+    public PieceSketch Box(PartRole role, Vector3 centre, Vector3 size, Vector3 turn = default, float shade = 1f)
+    {
+        var place = Place(centre, Vector3.One, turn);
+        Add(role, BevelBox.Of(size), place, shade);
+        if (role != PartRole.Glow) Seams(role, size, place, shade);
+        return this;
+    }
 
     /// <summary>An ellipsoid <paramref name="size"/> across.</summary>
     public PieceSketch Ball(PartRole role, Vector3 centre, Vector3 size, Vector3 turn = default, float shade = 1f) =>
@@ -54,6 +72,26 @@ internal sealed class PieceSketch(string joint)
     /// <summary>A flat rectangle <paramref name="size"/> wide and high facing +z before turning, for stripes and panels on a surface.</summary>
     public PieceSketch Panel(PartRole role, Vector3 centre, Vector2 size, Vector3 turn = default, float shade = 1f) =>
         Add(role, Decal, Place(centre, new Vector3(size, 1f), turn), shade);
+
+    // A groove across the front and both sides of a big plate and rivets at its front corners, so it
+    // reads as a panel bolted on; four vertices each, so only plates big enough to show them get them.
+    void Seams(PartRole role, Vector3 size, Matrix4x4 place, float shade)
+    {
+        var half = size / 2f;
+        float groove = half.Y * SeamHeight;
+        if (size.X >= SeamMinimum && size.Y >= SeamMinimum)
+            Add(role, Decal, Matrix4x4.CreateScale(size.X - 2f * SeamInset, SeamWidth, 1f)
+                * Matrix4x4.CreateTranslation(0f, groove, half.Z + Lift) * place, shade * SeamShade);
+        if (size.Z >= SeamMinimum && size.Y >= SeamMinimum)
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+                Add(role, Decal, Matrix4x4.CreateScale(size.Z - 2f * SeamInset, SeamWidth, 1f) * Matrix4x4.CreateRotationY(side * MathF.PI / 2f)
+                    * Matrix4x4.CreateTranslation(side * (half.X + Lift), groove, 0f) * place, shade * SeamShade);
+        if (size.X >= RivetMinimum && size.Y >= RivetMinimum)
+            foreach (float x in (ReadOnlySpan<float>)[-1f, 1f])
+                foreach (float y in (ReadOnlySpan<float>)[-1f, 1f])
+                    Add(role, Decal, Matrix4x4.CreateScale(RivetSize, RivetSize, 1f)
+                        * Matrix4x4.CreateTranslation(x * (half.X - RivetInset), y * (half.Y - RivetInset), half.Z + Lift) * place, shade * RivetShade);
+    }
 
     PieceSketch Add(PartRole role, Mesh mesh, Matrix4x4 transform, float shade)
     {

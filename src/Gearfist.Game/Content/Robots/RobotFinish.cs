@@ -7,7 +7,7 @@ namespace Gearfist.Game.Content.Robots;
 /// </summary>
 public sealed record RobotFinish(string Look, float Gloss, float Sheen, float Wear)
 {
-    static readonly RobotFinish Chrome = new("chrome", 0.9f, 0.55f, 0f);
+    static readonly RobotFinish Chrome = new("chrome", 0.9f, 0.7f, 0f);
     static readonly RobotFinish Painted = new("painted", 0.5f, 0.12f, 0f);
     static readonly RobotFinish Worn = new("worn", 0.15f, 0f, 0.8f);
 

@@ -63,7 +63,7 @@ public static class SurfaceBake
         // Grime in patches, heavier near the ground.
         float patch = Noise(model);
         float low = 1f - Math.Clamp(model.Y / 1.2f, 0f, 1f);
-        float grime = 1f - finish.Wear * (0.4f * patch * patch + 0.15f * low);
+        float grime = 1f - finish.Wear * (0.5f * patch * patch + 0.2f * low);
         return sheen * grime;
     }
 

@@ -132,5 +132,4 @@ public sealed class RobotSurfaceTests
             Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), a + b + c) > 0f, $"triangle {i / 3} of a {size} box faces inward");
         }
     }
-
 }
