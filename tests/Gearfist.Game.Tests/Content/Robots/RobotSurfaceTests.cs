@@ -70,13 +70,13 @@ public sealed class RobotSurfaceTests
     }
 
     [Fact]
-    public void Every_family_has_a_finish_and_the_three_looks_are_all_worn()
+    public void Every_family_has_a_finish_and_the_three_looks_all_appear()
     {
         var finishes = Families.Select(RobotFinish.Of).ToList();
 
         Assert.All(finishes, finish => Assert.InRange(finish.Gloss, 0f, 1f));
         Assert.Equal(["chrome", "painted", "worn"], finishes.Select(finish => finish.Look).Distinct().Order());
-        Assert.True(RobotFinish.Of(RobotFamily.Assassin).Gloss > RobotFinish.Of(RobotFamily.Basic).Gloss);
+        Assert.True(RobotFinish.Of(RobotFamily.Light).Gloss > RobotFinish.Of(RobotFamily.Basic).Gloss);
         Assert.True(RobotFinish.Of(RobotFamily.Basic).Gloss > RobotFinish.Of(RobotFamily.Work).Gloss);
     }
 
@@ -87,7 +87,7 @@ public sealed class RobotSurfaceTests
         var chest = SurfaceBake.RestOrigin(RobotRig.Chest);
         List<float> Shades(RobotFinish finish, PartRole role = PartRole.Primary) =>
             [.. SurfaceBake.Apply(box, chest, finish, role).Colors.ToArray().Select(c => c.R)];
-        var chrome = RobotFinish.Of(RobotFamily.Assassin);
+        var chrome = RobotFinish.Of(RobotFamily.Light);
         var painted = RobotFinish.Of(RobotFamily.Basic);
         var worn = RobotFinish.Of(RobotFamily.Work);
 
