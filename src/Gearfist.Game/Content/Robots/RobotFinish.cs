@@ -11,11 +11,11 @@ public sealed record RobotFinish(string Look, float Gloss, float Sheen, float We
     // robots, hard-used metal on the heavy and the work robots, polish on the light one.
     static readonly RobotFinish[] finishes =
     [
-        new("painted", 0.7f, 0.15f, 0f),
-        new("painted", 0.5f, 0.12f, 0f),
+        new("painted", 0.7f, 0.08f, 0f),
+        new("painted", 0.5f, 0.08f, 0f),
         new("worn", 0.2f, 0f, 0.7f),
         new("chrome", 0.9f, 0.5f, 0f),
-        new("painted", 0.45f, 0.12f, 0f),
+        new("painted", 0.45f, 0.08f, 0f),
         new("worn", 0.15f, 0f, 0.85f),
     ];
 

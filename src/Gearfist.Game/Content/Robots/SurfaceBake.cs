@@ -47,10 +47,10 @@ public static class SurfaceBake
     static float Occlusion(Vector3 local, Vector3 normal, Vector3 jointOrigin, float upPrimitive)
     {
         float aboveGround = Math.Clamp((jointOrigin.Y + local.Y) / GroundShadeHeight, 0f, 1f);
-        float ground = 0.5f + 0.5f * aboveGround;
-        float facingDown = 1f - 0.35f * MathF.Max(0f, -normal.Y);
-        float crease = 0.75f + 0.25f * Math.Clamp(local.Length() / CreaseReach, 0f, 1f);
-        float primitive = 0.8f + 0.2f * Math.Clamp(upPrimitive, 0f, 1f);
+        float ground = 0.55f + 0.45f * aboveGround;
+        float facingDown = 1f - 0.3f * MathF.Max(0f, -normal.Y);
+        float crease = 0.82f + 0.18f * Math.Clamp(local.Length() / CreaseReach, 0f, 1f);
+        float primitive = 0.88f + 0.12f * Math.Clamp(upPrimitive, 0f, 1f);
         return ground * facingDown * crease * primitive;
     }
 
