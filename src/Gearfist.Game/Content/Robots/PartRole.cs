@@ -1,7 +1,7 @@
 namespace Gearfist.Game.Content.Robots;
 
 /// <summary>What a material slot of a part is for, and so which of the recipe's materials fills it.</summary>
-internal enum PartRole
+public enum PartRole
 {
     /// <summary>The part's own colour.</summary>
     Primary,

@@ -29,5 +29,5 @@ internal sealed class PartSketch(params PartRole[] slots)
         return this;
     }
 
-    public PartShape Build() => new(slots, [.. pieces.Select(p => p.Build(slots))]);
+    public PartShape Build(RobotFinish finish) => new(slots, [.. pieces.Select(p => p.Build(slots, finish))]);
 }
