@@ -26,5 +26,5 @@ public sealed class RenderSettings
     public Color ShadowColor = new(0f, 0f, 0f, 1f);
 
     /// <summary>Low keeps the per-vertex light; high lights per pixel, with glowing props and leaning shadows.</summary>
-    public RenderQuality Quality = RenderQuality.High;
+    public RenderQuality Quality = RenderQuality.Low;
 }

@@ -13,8 +13,11 @@ public static class QualitySetting
     /// <summary>The preference key: 0 low, 1 high.</summary>
     public const string Key = "renderQuality";
 
-    /// <summary>High: the heaviest wave still draws well inside the frame under software GL.</summary>
-    public const RenderQuality Default = RenderQuality.High;
+    /// <summary>
+    /// Low: under software GL the per-pixel light costs a few milliseconds a frame in the draw bench,
+    /// too many to promise the heaviest wave inside its frame, so high is the player's choice.
+    /// </summary>
+    public const RenderQuality Default = RenderQuality.Low;
 
     /// <summary>The saved choice; the default when absent or neither of the two.</summary>
     public static RenderQuality Get(PreferenceStore prefs) =>

@@ -46,6 +46,7 @@ public sealed class LightingTests
     [Fact]
     public void The_nearest_bright_signs_light_the_frame_nearest_first_and_faint_or_moving_ones_do_not()
     {
+        f.Host.Rendering.Settings.Quality = RenderQuality.High;
         f.Host.CreateObject("Camera").AddComponent<Camera>();
         float[] distances = [9f, 2f, 7f, 4f, 12f, 5f];
         foreach (float x in distances) Glow($"Sign {x}", x, new Color(1f, 0.2f, 0.6f), isStatic: true);
