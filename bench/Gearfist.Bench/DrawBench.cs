@@ -22,7 +22,7 @@ public static class DrawBench
 
     readonly record struct Row(string Scenario, int Vertices, double Ours, int OurCalls, double BytesPerFrame, double Bare, int BareCalls);
 
-    public static void Run(int frames)
+    public static void Run(int frames, RenderQuality quality = RenderQuality.High)
     {
         Log.EchoToConsole = false;
         if (!RaylibWindow.HasDisplay())
@@ -38,12 +38,12 @@ public static class DrawBench
         for (int i = 0; i < Blocks; i++) empty[i] = Time(perBlock, emptyFrame);
         Row[] rows =
         [
-            Measure(window, perBlock, "round parts", [Mesh.Cube(), Mesh.Sphere(), Mesh.Capsule(0.5f, 2f), Mesh.Cylinder()]),
-            Measure(window, perBlock, "cubes only", [Mesh.Cube()]),
+            Measure(window, perBlock, quality, "round parts", [Mesh.Cube(), Mesh.Sphere(), Mesh.Capsule(0.5f, 2f), Mesh.Cylinder()]),
+            Measure(window, perBlock, quality, "cubes only", [Mesh.Cube()]),
         ];
 
         Console.WriteLine($"draw bench: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {DrawBenchScene.Robots} robots x {DrawBenchScene.PartsPerRobot} parts, " +
-                          $"{DrawBenchScene.Robots} shadows and rings, health bars and names; median of {Blocks} blocks of {perBlock} frames");
+                          $"{DrawBenchScene.Robots} shadows and rings, health bars and names; {quality} quality; median of {Blocks} blocks of {perBlock} frames");
         Console.WriteLine($"empty frame (clear and present only): {Median(empty):0.00} ms");
         Console.WriteLine("| Scenario | Vertices | Ours ms/frame | Of 16.7 ms | Our 3D calls | Bytes/frame | Bare ms/frame | Bare calls | Bare ÷ ours |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
@@ -60,12 +60,13 @@ public static class DrawBench
         RL.EndDrawing();
     }
 
-    static Row Measure(RaylibWindow window, int perBlock, string scenario, Mesh[] shapes)
+    static Row Measure(RaylibWindow window, int perBlock, RenderQuality quality, string scenario, Mesh[] shapes)
     {
         var host = new GameHost(1);
         host.UI.TextMeasure = window.TextMeasure;
         host.InputSource = window;
         DrawBenchScene.Build(host, shapes);
+        host.Rendering.Settings.Quality = quality;
         using var bare = new BareDrawLoop();
         // Made once, so the timed blocks allocate only what the frames do.
         Action ours = () =>

@@ -3,7 +3,7 @@ using Gearfist.Bench;
 // Whole-frame figures. Run in Release:
 //   dotnet run -c Release --project bench/Gearfist.Bench [-- frames]        the headless frame loop
 //   xvfb-run -a -s "-screen 0 1280x720x24" \
-//     dotnet run -c Release --project bench/Gearfist.Bench -- draw [frames] drawing in a real window
+//     dotnet run -c Release --project bench/Gearfist.Bench -- draw [frames] [low] drawing in a real window (high quality unless low)
 //   dotnet run -c Release --project bench/Gearfist.Bench -- wave [frames]   the fight's heaviest wave
 //   dotnet run -c Release --project bench/Gearfist.Bench -- blows [frames] [--trace] [--no-falling-boxes]
 //                                                                           a long fight with blows landing: bytes per frame and per blow
@@ -36,7 +36,7 @@ if (mode == "blows")
     Console.WriteLine(BlowBench.Run(frames, rest.Contains("--trace"), !rest.Contains("--no-falling-boxes")).Report());
     return;
 }
-if (mode == "draw") DrawBench.Run(frames);
+if (mode == "draw") DrawBench.Run(frames, rest.Contains("low") ? Gearfist.Engine.Rendering.RenderQuality.Low : Gearfist.Engine.Rendering.RenderQuality.High);
 else if (mode == "wave") Console.WriteLine(WaveBench.Run(frames).Report());
 else if (mode == "destruction") Console.WriteLine(DestructionBench.Run(frames).Report());
 else Console.WriteLine(FrameLoopBench.Run(frames).Report());

@@ -7,9 +7,9 @@ using Gearfist.Game.Content.Training;
 namespace Gearfist.App;
 
 /// <summary>The command line: switches that let scripts and the window tests drive the game.</summary>
-internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false, string? MenuScreen = null, string? Training = null, bool Pictures = false, string? Fight = null, bool Verbose = false, bool RobotDemo = false, bool Ragdolls = false, bool NoAds = false, string? Showroom = null)
+internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false, string? MenuScreen = null, string? Training = null, bool Pictures = false, string? Fight = null, bool Verbose = false, bool RobotDemo = false, bool Ragdolls = false, bool NoAds = false, string? Showroom = null, string? Quality = null)
 {
-    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer] [--menu-screen <screen>] [--training <moment>] [--fight <moment>] [--showroom <moment>] [--pictures] [--robot-demo] [--ragdolls] [--no-ads] [--verbose]";
+    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer] [--menu-screen <screen>] [--training <moment>] [--fight <moment>] [--showroom <moment>] [--pictures] [--robot-demo] [--ragdolls] [--no-ads] [--quality low|high] [--verbose]";
 
     /// <summary>
     /// Reads <c>--screenshot &lt;file.png&gt;</c> (save one frame early on) and <c>--frames &lt;count&gt;</c>
@@ -19,7 +19,7 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
     /// <c>--fight &lt;moment&gt;</c> (the same on the first level of the first belt, on a save of its own),
     /// <c>--showroom &lt;moment&gt;</c> (open the showroom and act out one moment there, on a save of its own) and
     /// <c>--pictures</c> (open the sheet of robot portraits), <c>--robot-demo</c> (the stand-alone walking robot),
-    /// <c>--ragdolls</c> (its rag dolls, caught once they lie still), <c>--no-ads</c> (no house advertisements this run) and <c>--verbose</c> (every log line on standard error, not only warnings and errors).
+    /// <c>--ragdolls</c> (its rag dolls, caught once they lie still), <c>--no-ads</c> (no house advertisements this run), <c>--quality low|high</c> (draw at that quality this run, whatever the save says) and <c>--verbose</c> (every log line on standard error, not only warnings and errors).
     /// Anything else, a missing value or a switch given twice is an error.
     /// </summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -65,7 +65,7 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
                 options = options with { Verbose = true };
                 continue;
             }
-            if (name is not ("--screenshot" or "--frames" or "--menu-screen" or "--training" or "--fight" or "--showroom"))
+            if (name is not ("--screenshot" or "--frames" or "--menu-screen" or "--training" or "--fight" or "--showroom" or "--quality"))
             {
                 error = $"Unknown argument '{name}'.";
                 return false;
@@ -95,6 +95,11 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
             {
                 if (!TryChoice(name, value, options.Showroom, ShowroomShowcase.Names.Keys, out error)) return false;
                 options = options with { Showroom = value };
+            }
+            else if (name == "--quality")
+            {
+                if (!TryChoice(name, value, options.Quality, ["low", "high"], out error)) return false;
+                options = options with { Quality = value };
             }
             else if (name == "--screenshot")
             {

@@ -5,6 +5,7 @@ using Gearfist.Engine.Prefs;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Raylib;
 using Gearfist.Engine.Raylib.Audio;
+using Gearfist.Engine.Rendering;
 using Gearfist.Game.Ads;
 using Gearfist.Game.Content;
 using Gearfist.Game.Content.FightScene;
@@ -67,6 +68,7 @@ internal static class Program
         }
         AppDomain.CurrentDomain.ProcessExit += (_, _) => prefs.Flush();
         GameScenes.Register(host.Scenes);
+        host.Rendering.Settings.Quality = options.Quality != null ? Enum.Parse<RenderQuality>(options.Quality, ignoreCase: true) : QualitySetting.Get(prefs);
 
         // Ctrl+C and a polite kill end the loop, so the window closes and the save is flushed as on a normal quit.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);

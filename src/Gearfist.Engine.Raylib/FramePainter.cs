@@ -11,7 +11,8 @@ namespace Gearfist.Engine.Raylib;
 /// <summary>
 /// Draws a frame's list in batches, since software GL pays for every draw call: the static
 /// meshes batched once per change of the static set, the moving ones batched afresh on a worker
-/// thread while the level is sent, each batch one call through the lighting shader; then the
+/// thread while the level is sent, each batch one call through the lighting shader of the frame's
+/// quality (per vertex at low, per pixel at high); then the
 /// shadows and rings on the ground, the alpha effects and the additive effects, each a batch of
 /// quads; then the canvas. GL is flushed after the static meshes and after each part of the moving ones, so
 /// its threads fill those pixels while this one sends the rest, rather than all at the swap.
@@ -25,11 +26,13 @@ internal sealed class FramePainter : IDisposable
     readonly List<DynamicMesh> staticMeshes = new();
     readonly List<DynamicMesh>[] movingMeshes = [new(), new()];
     readonly List<DynamicMesh> effectMeshes = new();
-    readonly Uniforms uniforms;
+    readonly Uniforms vertexUniforms;
+    readonly Uniforms pixelUniforms;
     readonly CanvasFonts fonts = new();
     readonly CanvasPainter canvas;
     readonly GlFlush flush = new();
     RlMaterial litMaterial;
+    RlMaterial pixelMaterial;
     RlMaterial effectMaterial;
     int staticVersion = -1;
     int staticBatches;
@@ -40,13 +43,24 @@ internal sealed class FramePainter : IDisposable
         litMaterial = RL.LoadMaterialDefault();
         effectMaterial = RL.LoadMaterialDefault();
         var lit = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        var pixel = RL.LoadShaderFromMemory(LitPixelShader.Vertex, LitPixelShader.Fragment);
         var effect = RL.LoadShaderFromMemory(EffectShader.Vertex, EffectShader.Fragment);
         if (Usable(lit)) litMaterial.Shader = lit;
         // Flat colours beat a black window: keep the default shader and say so.
         else Log.Warning("The lighting shader did not compile; drawing unlit.");
+        // The same maps as the low material, another program.
+        pixelMaterial = litMaterial;
+        if (Usable(pixel)) pixelMaterial.Shader = pixel;
+        // High quality falls back to the low one's light rather than to none.
+        else
+        {
+            Log.Warning("The per-pixel lighting shader did not compile; drawing at low quality.");
+            pixelMaterial.Shader = litMaterial.Shader;
+        }
         if (Usable(effect)) effectMaterial.Shader = effect;
         else Log.Warning("The effect shader did not compile; effects draw as squares.");
-        uniforms = new Uniforms(litMaterial.Shader);
+        vertexUniforms = new Uniforms(litMaterial.Shader);
+        pixelUniforms = new Uniforms(pixelMaterial.Shader);
         canvas = new CanvasPainter(fonts);
     }
 
@@ -76,7 +90,9 @@ internal sealed class FramePainter : IDisposable
             Rlgl.SetClipPlanes(nearClip, farClip);
         }
         movingBatcher.Start(frame);
-        uniforms.Set(frame);
+        bool high = frame.Quality == RenderQuality.High;
+        var lit = high ? pixelMaterial : litMaterial;
+        (high ? pixelUniforms : vertexUniforms).Set(frame);
 
         if (frame.StaticVersion != staticVersion)
         {
@@ -96,7 +112,7 @@ internal sealed class FramePainter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Camera.ViewFrom(frame.CameraPosition, frame.CameraForward, frame.CameraUp)));
         Rlgl.SetCullFace(0);
-        for (int i = 0; i < staticBatches; i++) Draw(staticMeshes[i], litMaterial);
+        for (int i = 0; i < staticBatches; i++) Draw(staticMeshes[i], lit);
         flush.Now();
 
         // The parts were batching meanwhile: send each as it is ready, and let GL fill it while the next goes.
@@ -104,7 +120,7 @@ internal sealed class FramePainter : IDisposable
         {
             var meshes = movingMeshes[part];
             int batches = Upload(movingBatcher.Wait(part), meshes);
-            for (int i = 0; i < batches; i++) Draw(meshes[i], litMaterial);
+            for (int i = 0; i < batches; i++) Draw(meshes[i], lit);
             flush.Now();
         }
 
@@ -164,6 +180,8 @@ internal sealed class FramePainter : IDisposable
         fonts.Dispose();
         // Frees the materials' maps and their shaders unless they are the default one.
         RL.UnloadMaterial(litMaterial);
+        // It shares the low material's maps, freed just above; the fallback shares its shader too.
+        if (pixelMaterial.Shader.Id != litMaterial.Shader.Id) RL.UnloadShader(pixelMaterial.Shader);
         RL.UnloadMaterial(effectMaterial);
     }
 
@@ -172,6 +190,9 @@ internal sealed class FramePainter : IDisposable
     {
         readonly Shader shader;
         readonly int lightDirection, lightColor, skyAmbient, groundAmbient, viewPosition, hazeColor, hazeDensity;
+        readonly int glowCount, glowPlaces, glowColors;
+        readonly Vector4[] places = new Vector4[DrawList.MaxPointLights];
+        readonly Vector3[] colors = new Vector3[DrawList.MaxPointLights];
 
         public Uniforms(Shader shader)
         {
@@ -183,6 +204,9 @@ internal sealed class FramePainter : IDisposable
             viewPosition = RL.GetShaderLocation(shader, "viewPosition");
             hazeColor = RL.GetShaderLocation(shader, "hazeColor");
             hazeDensity = RL.GetShaderLocation(shader, "hazeDensity");
+            glowCount = RL.GetShaderLocation(shader, "glowCount");
+            glowPlaces = RL.GetShaderLocation(shader, "glowPlaces");
+            glowColors = RL.GetShaderLocation(shader, "glowColors");
         }
 
         public void Set(DrawList frame)
@@ -194,6 +218,17 @@ internal sealed class FramePainter : IDisposable
             Vector(viewPosition, frame.CameraPosition);
             Vector(hazeColor, Rgb(frame.FogColor));
             if (hazeDensity >= 0) RL.SetShaderValue(shader, hazeDensity, frame.FogDensity, ShaderUniformDataType.Float);
+            if (glowCount < 0) return;
+            var glows = frame.PointLights;
+            for (int i = 0; i < glows.Length; i++)
+            {
+                places[i] = new Vector4(glows[i].Position, glows[i].Range);
+                colors[i] = Rgb(glows[i].Color);
+            }
+            RL.SetShaderValue(shader, glowCount, glows.Length, ShaderUniformDataType.Int);
+            if (glows.Length == 0) return;
+            RL.SetShaderValueV(shader, glowPlaces, places, ShaderUniformDataType.Vec4, glows.Length);
+            RL.SetShaderValueV(shader, glowColors, colors, ShaderUniformDataType.Vec3, glows.Length);
         }
 
         void Vector(int location, Vector3 value)

@@ -1,13 +1,12 @@
 namespace Gearfist.Engine.Raylib;
 
 /// <summary>
-/// The GLSL 330 programs for lit batches, whose vertices are already in world space and carry their
+/// The GLSL 330 programs for lit batches at low quality, whose vertices are already in world space and carry their
 /// material's colour (vertex colour) and emission (in the tangent slot, which lit batches do not
 /// otherwise use): one directional light, a sky-to-ground ambient, a soft highlight, a rim of sky
 /// light and distance haze. All of it is worked out per vertex and the colour, already encoded for
 /// the display, is only interpolated across the triangle: software GL runs the fragment program once
-/// per pixel on the CPU, and the parts are small on screen, so per-pixel lighting cost milliseconds
-/// for a look the eye cannot tell apart.
+/// per pixel on the CPU, so this is the cheapest frame; <see cref="LitPixelShader"/> is the high-quality one.
 /// </summary>
 internal static class LitShader
 {

@@ -17,6 +17,10 @@ public sealed class DrawList
     internal readonly List<RingDraw> rings = new();
     internal readonly List<SpriteDraw> sprites = new();
     internal readonly List<SegmentDraw> segments = new();
+    internal readonly PointLight[] pointLights = new PointLight[MaxPointLights];
+
+    /// <summary>The most glowing props a frame lights the scene with: the nearest to the camera.</summary>
+    public const int MaxPointLights = 4;
 
     /// <summary>Sub-meshes of renderers that move, to be batched afresh each frame.</summary>
     public ReadOnlySpan<MeshDraw> Meshes => CollectionsMarshal.AsSpan(meshes);
@@ -57,6 +61,12 @@ public sealed class DrawList
     public Color AmbientGround { get; internal set; }
     public Color FogColor { get; internal set; }
     public float FogDensity { get; internal set; }
+
+    public RenderQuality Quality { get; internal set; }
+
+    /// <summary>The glowing props nearest the camera, at most <see cref="MaxPointLights"/>; none at low quality.</summary>
+    public ReadOnlySpan<PointLight> PointLights => pointLights.AsSpan(0, PointLightCount);
+    internal int PointLightCount;
 
     public int FrameNumber { get; internal set; }
 

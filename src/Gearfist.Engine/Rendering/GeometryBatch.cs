@@ -23,7 +23,7 @@ public sealed class GeometryBatch
     public ReadOnlySpan<Vector3> Normals => normals.AsSpan(0, VertexCount);
     public ReadOnlySpan<uint> Colors => colors.AsSpan(0, VertexCount);
 
-    /// <summary>Emitted light per vertex, linear, in x, y and z; w is unused.</summary>
+    /// <summary>Emitted light per vertex, linear, in x, y and z; the material's gloss in w.</summary>
     public ReadOnlySpan<Vector4> Emission => emission.AsSpan(0, VertexCount);
     public ReadOnlySpan<ushort> Indices => indices.AsSpan(0, IndexCount);
 

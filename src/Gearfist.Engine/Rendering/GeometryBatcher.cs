@@ -113,7 +113,7 @@ public sealed class GeometryBatcher
         var positions = batch.positions.AsSpan(at, count);
         var normals = batch.normals.AsSpan(at, count);
         var colors = batch.colors.AsSpan(at, count);
-        batch.emission.AsSpan(at, count).Fill(new Vector4(draw.Emission.R, draw.Emission.G, draw.Emission.B, 0f));
+        batch.emission.AsSpan(at, count).Fill(new Vector4(draw.Emission.R, draw.Emission.G, draw.Emission.B, draw.Gloss));
         for (int k = 0; k < count; k++)
         {
             int source = sources[k];

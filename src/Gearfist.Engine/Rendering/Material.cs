@@ -12,8 +12,12 @@ public sealed class Material
     public const string ColorProperty = "_Color";
     public const string EmissionColorProperty = "_EmissionColor";
 
+    /// <summary>A modest sheen: painted parts catch a little of the key light, not a mirror's worth.</summary>
+    public const float DefaultGloss = 0.25f;
+
     Color color;
     Color emission = Color.Black;
+    float gloss = DefaultGloss;
     string[] names = [];
     Color[] values = [];
     int extraCount;
@@ -29,6 +33,7 @@ public sealed class Material
     {
         color = source.color;
         emission = source.emission;
+        gloss = source.gloss;
         names = source.names[..source.extraCount];
         values = source.values[..source.extraCount];
         extraCount = source.extraCount;
@@ -49,6 +54,16 @@ public sealed class Material
     {
         get => emission;
         set { emission = value; Version++; }
+    }
+
+    /// <summary>
+    /// How metallic the surface shines, 0 (matte) to 1 (chrome): the strength and tightness of the
+    /// key light's highlight at high quality. Values outside are held to the range.
+    /// </summary>
+    public float Gloss
+    {
+        get => gloss;
+        set { gloss = float.IsNaN(value) ? DefaultGloss : Math.Clamp(value, 0f, 1f); Version++; }
     }
 
     /// <summary>Counts changes, so cached batches know when to rebuild.</summary>

@@ -24,4 +24,7 @@ public sealed class RenderSettings
 
     /// <summary>The colour of shadows at their darkest; alpha is how dark.</summary>
     public Color ShadowColor = new(0f, 0f, 0f, 1f);
+
+    /// <summary>Low keeps the per-vertex light; high lights per pixel, with glowing props and leaning shadows.</summary>
+    public RenderQuality Quality = RenderQuality.Low;
 }

@@ -18,6 +18,8 @@ public sealed class RenderWorld
     readonly List<Camera> cameras = new();
     readonly List<Light> lights = new();
     readonly GameRandom effectSeeds;
+    // Glowing static props, found when the static set is rebuilt; each frame lights with the nearest.
+    readonly List<PointLight> glows = new();
     bool staticDirty = true;
 
     /// <summary>A world whose effects draw their random numbers from <paramref name="seed"/> (the host's).</summary>
@@ -101,6 +103,7 @@ public sealed class RenderWorld
         frame.FrameNumber = frameNumber;
         GatherView(frame);
         GatherStatic(frame);
+        PickGlows(frame);
         foreach (var renderer in renderers) AddMesh(frame.meshes, renderer, renderer.Transform.WorldMatrix);
         foreach (var renderer in staticRenderers)
             if (renderer.CastShadows) AddFootprint(frame, renderer, renderer.batchedWorld);
@@ -120,6 +123,7 @@ public sealed class RenderWorld
         frame.AmbientGround = settings.AmbientGround;
         frame.FogColor = settings.FogColor;
         frame.FogDensity = settings.FogDensity;
+        frame.Quality = settings.Quality;
         var sun = Sun;
         frame.LightDirection = sun != null ? Vector3.Normalize(sun.Transform.Forward) : -Vector3.UnitY;
         frame.LightColor = sun != null
@@ -153,11 +157,13 @@ public sealed class RenderWorld
         if (!staticDirty) return;
         staticDirty = false;
         frame.staticMeshes.Clear();
+        glows.Clear();
         foreach (var renderer in staticRenderers)
         {
             renderer.batchedWorld = renderer.Transform.WorldMatrix;
             renderer.batchedStamp = renderer.Stamp();
             AddMesh(frame.staticMeshes, renderer, renderer.batchedWorld);
+            AddGlow(renderer, renderer.batchedWorld);
         }
         frame.StaticVersion++;
     }
@@ -172,8 +178,57 @@ public sealed class RenderWorld
             var emission = material?.EmissionColor ?? Color.Black;
             var flash = renderer.Flash;
             emission = new Color(emission.R + flash.R, emission.G + flash.G, emission.B + flash.B, emission.A);
-            draws.Add(new MeshDraw(mesh, sub, world, material?.Color ?? Color.White, emission));
+            draws.Add(new MeshDraw(mesh, sub, world, material?.Color ?? Color.White, emission, material?.Gloss ?? Material.DefaultGloss));
         }
+    }
+
+    /// <summary>A sign or lamp bright enough to light its surroundings, reaching a few times its own size.</summary>
+    void AddGlow(MeshRenderer renderer, in Matrix4x4 world)
+    {
+        var mesh = renderer.Mesh;
+        if (mesh == null) return;
+        var glow = Color.Black;
+        for (int sub = 0; sub < mesh.SubMeshCount; sub++)
+        {
+            var emission = renderer.MaterialFor(sub)?.EmissionColor ?? Color.Black;
+            if (emission.R + emission.G + emission.B > glow.R + glow.G + glow.B) glow = emission;
+        }
+        if (glow.R + glow.G + glow.B < GlowThreshold) return;
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+        var size = Vector3.TransformNormal(mesh.BoundsMax - mesh.BoundsMin, world);
+        float reach = GlowReach + Math.Max(Math.Abs(size.X), Math.Max(Math.Abs(size.Y), Math.Abs(size.Z)));
+        glows.Add(new PointLight(centre, glow, reach));
+    }
+
+    // Summed emission a prop needs to count as a light: trims and faint glows stay decoration.
+    const float GlowThreshold = 0.6f;
+    // World units a glow reaches beyond its own size.
+    const float GlowReach = 3f;
+
+    /// <summary>The glows nearest the camera, nearest first, into the frame's fixed slots.</summary>
+    void PickGlows(DrawList frame)
+    {
+        frame.PointLightCount = 0;
+        if (frame.Quality != RenderQuality.High || !frame.HasCamera) return;
+        var eye = frame.CameraPosition;
+        var slots = frame.pointLights;
+        Span<float> distances = stackalloc float[DrawList.MaxPointLights];
+        int count = 0;
+        foreach (var glow in glows)
+        {
+            float distance = Vector3.DistanceSquared(glow.Position, eye);
+            if (count == slots.Length && distance >= distances[count - 1]) continue;
+            int at = count < slots.Length ? count++ : count - 1;
+            while (at > 0 && distances[at - 1] > distance)
+            {
+                distances[at] = distances[at - 1];
+                slots[at] = slots[at - 1];
+                at--;
+            }
+            distances[at] = distance;
+            slots[at] = glow;
+        }
+        frame.PointLightCount = count;
     }
 
     /// <summary>A soft shadow of the renderer's box, laid flat under it and fading with its height.</summary>
@@ -216,6 +271,7 @@ public sealed class RenderWorld
         // Higher up, the shadow is smaller and lighter, as a real one spreads and weakens.
         float spread = 0.6f + 0.4f * fade;
         var ground = new Vector3(centre.X, settings.GroundHeight + 0.015f, centre.Z);
+        if (frame.Quality == RenderQuality.High) Lean(frame.LightDirection, ref ground, ref axisX, ref axisZ);
         var color = settings.ShadowColor;
         frame.shadows.Add(new ShadowDraw(ground, axisX * spread, axisZ * spread, color.WithAlpha(color.A * opacity * fade)));
     }
@@ -233,6 +289,26 @@ public sealed class RenderWorld
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>
+    /// Moves a shadow away from the light and stretches it along the light's way over the ground, as a
+    /// low sun casts a long shadow; a light from straight above leaves it round and underneath.
+    /// </summary>
+    static void Lean(Vector3 light, ref Vector3 centre, ref Vector3 axisX, ref Vector3 axisZ)
+    {
+        var along = Flat(light);
+        float slant = along.Length();
+        if (slant < 1e-4f) return;
+        along /= slant;
+        // How far the shadow falls per unit of height, held short so a setting sun does not stretch it off the street.
+        float lean = MathF.Min(slant / MathF.Max(MathF.Abs(light.Y), 1e-3f), MaxLean);
+        float reach = MathF.Max(MathF.Abs(Vector3.Dot(axisX, along)), MathF.Abs(Vector3.Dot(axisZ, along)));
+        centre += along * (reach * lean * 0.5f);
+        axisX += along * (Vector3.Dot(axisX, along) * lean * 0.5f);
+        axisZ += along * (Vector3.Dot(axisZ, along) * lean * 0.5f);
+    }
+
+    const float MaxLean = 1f;
 
     static void AddLine(DrawList frame, LineRenderer line)
     {

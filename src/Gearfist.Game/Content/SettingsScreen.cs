@@ -9,7 +9,7 @@ namespace Gearfist.Game.Content;
 
 /// <summary>
 /// The settings card, the same in the menu and over a paused fight: a row of tabs over four pages:
-/// the two volumes; full screen, window size, frame-rate cap and v-sync; the hit feel's three sliders;
+/// the two volumes; full screen, window size, frame-rate cap, v-sync and drawing quality; the hit feel's three sliders;
 /// and the controls (the rebinding page, and when the on-screen controls show). Choices are sliders of whole steps drawn as a row of cells,
 /// so the arrows, the pad and a click all pick them.
 /// </summary>
@@ -48,10 +48,11 @@ internal static class SettingsScreen
 
         var (music, musicLabel) = SliderRow(pages[0]!, "MUSIC", 70f);
         var (effects, effectsLabel) = SliderRow(pages[0]!, "EFFECTS", -20f);
-        var fullscreen = ChoiceRow(pages[1]!, "FULL SCREEN", 120f, ["OFF", "ON"]);
-        var size = ChoiceRow(pages[1]!, "WINDOW", 45f, [.. WindowSizes.Select(s => $"{s.Width}×{s.Height}")]);
-        var fps = ChoiceRow(pages[1]!, "FRAME CAP", -30f, [.. FrameRateCaps.Select(c => c == 0 ? "OFF" : c.ToString())]);
-        var vsync = ChoiceRow(pages[1]!, "V-SYNC", -105f, ["OFF", "ON"]);
+        var fullscreen = ChoiceRow(pages[1]!, "FULL SCREEN", 140f, ["OFF", "ON"]);
+        var size = ChoiceRow(pages[1]!, "WINDOW", 78f, [.. WindowSizes.Select(s => $"{s.Width}×{s.Height}")]);
+        var fps = ChoiceRow(pages[1]!, "FRAME CAP", 16f, [.. FrameRateCaps.Select(c => c == 0 ? "OFF" : c.ToString())]);
+        var vsync = ChoiceRow(pages[1]!, "V-SYNC", -46f, ["OFF", "ON"]);
+        var quality = ChoiceRow(pages[1]!, "QUALITY", -108f, ["LOW", "HIGH"]);
         Label(pages[1]!, "Hint", "F11 switches full screen at any time", Centre, new Vector2(0f, -165f), new Vector2(700f, 28f), 20f, Muted, bold: false);
         var (hitStop, hitStopLabel) = SliderRow(pages[2]!, "HIT-STOP", 100f);
         var (flash, flashLabel) = SliderRow(pages[2]!, "FLASH", 20f);
@@ -70,7 +71,7 @@ internal static class SettingsScreen
             MusicSlider = music, SfxSlider = effects, musicVolText = musicLabel, sfxVolText = effectsLabel,
             HitStopSlider = hitStop, FlashSlider = flash, SparksSlider = sparks,
             hitStopText = hitStopLabel, flashText = flashLabel, sparksText = sparksLabel,
-            FullscreenChoice = fullscreen, SizeChoice = size, FpsChoice = fps, VsyncChoice = vsync, TouchChoice = touch,
+            FullscreenChoice = fullscreen, SizeChoice = size, FpsChoice = fps, VsyncChoice = vsync, TouchChoice = touch, QualityChoice = quality,
             windowSizes = WindowSizes, frameRateCaps = FrameRateCaps,
         });
     }

@@ -1,5 +1,6 @@
 using Gearfist.Engine.Audio;
 using Gearfist.Engine.Platform;
+using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Fighters;
@@ -12,7 +13,7 @@ namespace Gearfist.Game.Flow;
 /// three sliders (hit-stop, flash, sparks) work the same way; the fight reads them as it starts.
 /// The display choices (full screen, window size, frame-rate cap, v-sync) are sliders of whole steps
 /// over the scene's lists: a change is saved and applied to the window at once. The on-screen
-/// controls choice goes through <see cref="TouchControlsSetting"/>.
+/// controls choice goes through <see cref="TouchControlsSetting"/>, the drawing quality through <see cref="QualitySetting"/>.
 /// </summary>
 public sealed class SettingMananger : Behaviour
 {
@@ -41,6 +42,8 @@ public sealed class SettingMananger : Behaviour
     public Slider? VsyncChoice;
     /// <summary>Steps 0 (auto), 1 (always), 2 (never), saved as they are.</summary>
     public Slider? TouchChoice;
+    /// <summary>Steps 0 (low) and 1 (high), through <see cref="QualitySetting"/>.</summary>
+    public Slider? QualityChoice;
 
     public (int Width, int Height)[] windowSizes = [];
     /// <summary>Frames a second; 0 is no cap.</summary>
@@ -58,6 +61,7 @@ public sealed class SettingMananger : Behaviour
         SparksSlider?.SetValueWithoutNotify(prefs.GetFloatInRange(HitFeel.SparksKey, HitFeel.Default, 0f, 1f));
         ShowDisplay(DisplayPrefs.Read(prefs));
         TouchChoice?.SetValueWithoutNotify((int)TouchControlsSetting.Get(prefs));
+        QualityChoice?.SetValueWithoutNotify((int)QualitySetting.Get(prefs));
         Apply();
         if (MusicSlider != null) MusicSlider.OnValueChanged += _ => SetMusicLevel();
         if (SfxSlider != null) SfxSlider.OnValueChanged += _ => SetSfxLevel();
@@ -68,6 +72,7 @@ public sealed class SettingMananger : Behaviour
         foreach (var choice in new[] { SizeChoice, FpsChoice, VsyncChoice })
             if (choice != null) choice.OnValueChanged += _ => SetDisplay();
         if (TouchChoice != null) TouchChoice.OnValueChanged += _ => SetTouchControls();
+        if (QualityChoice != null) QualityChoice.OnValueChanged += _ => SetQuality();
     }
 
     /// <summary>
@@ -98,6 +103,11 @@ public sealed class SettingMananger : Behaviour
     {
         // Through the setting, so controls already on screen follow the choice at once.
         if (TouchChoice != null) TouchControlsSetting.Set(GameHost.Prefs, (TouchControlsMode)(int)TouchChoice.Value);
+    }
+
+    public void SetQuality()
+    {
+        if (QualityChoice != null) QualitySetting.Set(GameHost.Prefs, GameHost.Rendering.Settings, (RenderQuality)(int)QualityChoice.Value);
     }
 
     void ShowDisplay(DisplayMode mode)

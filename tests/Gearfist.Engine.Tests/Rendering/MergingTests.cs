@@ -113,7 +113,7 @@ public sealed class MergingTests
         var batcher = new GeometryBatcher();
         var cube = Mesh.Cube();
         var world = Matrix4x4.CreateScale(2, 1, 1) * Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 3, 0);
-        batcher.Add(new MeshDraw(cube, 0, world, Orange, new Color(0.2f, 0.1f, 0f)));
+        batcher.Add(new MeshDraw(cube, 0, world, Orange, new Color(0.2f, 0.1f, 0f), Gloss: 0.8f));
 
         var batch = batcher.GetBatch(0);
         for (int i = 0; i < cube.VertexCount; i++)
@@ -123,7 +123,7 @@ public sealed class MergingTests
                 Vector3.Normalize(batch.Normals[i]), Near);
         }
         Assert.Equal(0xFF0080FFu, batch.Colors[5]);
-        Assert.Equal(new Vector4(0.2f, 0.1f, 0f, 0f), batch.Emission[5]);
+        Assert.Equal(new Vector4(0.2f, 0.1f, 0f, 0.8f), batch.Emission[5]);
     }
 
     [Fact]
