@@ -63,16 +63,21 @@ public sealed record RobotRecipe
             RobotColors.Glow(new Color(1f, 0.06f, 0.03f), "Hostile Lights"));
     }
 
-    static RobotRecipe Whole(RobotFamily family, Material primary, Material secondary, Material glow) => new()
+    static RobotRecipe Whole(RobotFamily family, Material primary, Material secondary, Material glow)
     {
-        Head = family,
-        Body = family,
-        Arms = family,
-        Legs = family,
-        Face = family,
-        Primary = primary,
-        Secondary = secondary,
-        Glow = glow,
-        Dark = RobotColors.DarkMetal(),
-    };
+        // The family's finish: lacquer and chrome catch the light, worn plating hardly does.
+        primary.Gloss = secondary.Gloss = RobotFinish.Of(family).Gloss;
+        return new()
+        {
+            Head = family,
+            Body = family,
+            Arms = family,
+            Legs = family,
+            Face = family,
+            Primary = primary,
+            Secondary = secondary,
+            Glow = glow,
+            Dark = RobotColors.DarkMetal(),
+        };
+    }
 }

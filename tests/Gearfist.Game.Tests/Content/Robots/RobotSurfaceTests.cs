@@ -132,4 +132,15 @@ public sealed class RobotSurfaceTests
             Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), a + b + c) > 0f, $"triangle {i / 3} of a {size} box faces inward");
         }
     }
+
+    [Theory]
+    [InlineData(RobotFamily.Light)]
+    [InlineData(RobotFamily.Work)]
+    [InlineData(RobotFamily.Assassin)]
+    public void Fighters_and_opponents_wear_their_familys_finish(RobotFamily family)
+    {
+        float gloss = RobotFinish.Of(family).Gloss;
+        foreach (var recipe in new[] { RobotRecipe.Of(family), RobotRecipe.Hostile(family) })
+            Assert.Equal((gloss, gloss), (recipe.Primary!.Gloss, recipe.Secondary!.Gloss));
+    }
 }
