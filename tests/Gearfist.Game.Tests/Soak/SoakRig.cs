@@ -160,7 +160,7 @@ internal sealed class SoakRig : IDisposable
             if (SceneName != LoadingScene.SceneName) Backend.TapAt(1, Key.Escape);
             RunSeconds(0.5f);
         }
-        Assert.Fail($"Stuck after {from}: Esc never reached the title (in {SceneName}, focus on {Host.UI.Focused?.Name ?? "nothing"}, ad {(Ads?.Showing != null ? "showing" : "none")}, time scale {Host.Clock.TimeScale}, open: {OpenPanels()}).");
+        Assert.Fail($"Stuck after {from}: Esc never reached the title (in {SceneName}, focus on {Host.UI.Focused?.Name ?? "nothing"}, ad {(Ads?.Showing != null ? "showing" : "none")}, time scale {Host.Clock.TimeScale}, fight {(GameMangaer.instance is { } l ? $"completed {l.isgamecompleted} failed {l.isgamefailed}" : "none")}, open: {OpenPanels()}).");
     }
 
     /// <summary>The live objects two levels under the scene's roots, for a failure's message.</summary>
@@ -177,6 +177,31 @@ internal sealed class SoakRig : IDisposable
             }
         }
         return string.Join(", ", names);
+    }
+
+    /// <summary>
+    /// Clicks the named button once it is live, closing any clip in the way first (after the
+    /// seconds it must be watched); fails if it never shows, unless <paramref name="optional"/>.
+    /// </summary>
+    public void ClickWhenLive(string name, bool optional = false)
+    {
+        for (int frame = 0; frame < (optional ? 50 : 500); frame++)
+        {
+            if (Ads?.Showing is { } clip)
+            {
+                RunSeconds(2.1f);
+                clip.Close();
+                Run(2);
+                continue;
+            }
+            if (LiveButton(name) is { } button)
+            {
+                button.Click();
+                return;
+            }
+            Run(1);
+        }
+        if (!optional) Assert.Fail($"No live button '{name}' in {SceneName} (open: {OpenPanels()}).");
     }
 
     Engine.UI.Button? LiveButton(string name)
