@@ -11,8 +11,24 @@ using Gearfist.Bench;
 //                                                                           the last Destruction level standing, then smashed
 //   dotnet run -c Release --project bench/Gearfist.Bench -- playthrough [seed ...] [--only "belt 1"]
 //                                                                           every level (or those named so) played by a plain bot
-string mode = args.Length > 0 && args[0] is "draw" or "wave" or "blows" or "destruction" or "playthrough" ? args[0] : "";
+//   xvfb-run -a -s "-screen 0 1280x720x24" \
+//     dotnet run -c Release --project bench/Gearfist.Bench -- startup [frames] to the first frame and an interactive menu, peak memory
+//   dotnet run -c Release --project bench/Gearfist.Bench -- soak [--minutes N] [--seed S]
+//                                                                           random play, an hour by default: the heap and scene objects after every fight
+string mode = args.Length > 0 && args[0] is "soak" or "startup" or "draw" or "wave" or "blows" or "destruction" or "playthrough" ? args[0] : "";
 var rest = mode != "" ? args[1..] : args;
+if (mode == "soak")
+{
+    int minutesAt = Array.IndexOf(rest, "--minutes"), seedAt = Array.IndexOf(rest, "--seed");
+    double minutes = minutesAt >= 0 ? double.Parse(rest[minutesAt + 1], System.Globalization.CultureInfo.InvariantCulture) : 60;
+    SoakBench.Run(minutes, seedAt >= 0 ? int.Parse(rest[seedAt + 1]) : 1);
+    return;
+}
+if (mode == "startup")
+{
+    StartupBench.Run(rest.Length > 0 ? int.Parse(rest[0]) : 300);
+    return;
+}
 if (mode == "playthrough")
 {
     int only = Array.IndexOf(rest, "--only");

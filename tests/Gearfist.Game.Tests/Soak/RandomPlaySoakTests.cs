@@ -72,7 +72,7 @@ public sealed class RandomPlaySoakTests
         // A duel cannot be paused or left while it lasts: one still on is ended with the rival knocked out.
         if (Multiplayeringame.instance is { Opponent: { } rival } && !level.isgamecompleted && !level.isgamefailed)
         {
-            rival.GetComponent<IDamagable<DamageObject>>()!.Hit(new DamageObject(0, level.instantiatedPlayer) { damage = 100000f, DefenceOverride = true });
+            rival.GetComponent<IDamagable<DamageObject>>()?.Hit(new DamageObject(0, level.instantiatedPlayer) { damage = 100000f, DefenceOverride = true });
             rig.RunSeconds(6f);
         }
     }
