@@ -4,7 +4,8 @@ using Gearfist.Bench;
 //   dotnet run -c Release --project bench/Gearfist.Bench [-- frames]        the headless frame loop
 //   xvfb-run -a -s "-screen 0 1280x720x24" \
 //     dotnet run -c Release --project bench/Gearfist.Bench -- draw [frames] drawing in a real window
-//   dotnet run -c Release --project bench/Gearfist.Bench -- wave [frames]   the fight's heaviest wave
+//   dotnet run -c Release --project bench/Gearfist.Bench -- wave [frames] [--window]
+//                                                                           the fight's heaviest wave; --window draws it uncapped (under xvfb-run)
 //   dotnet run -c Release --project bench/Gearfist.Bench -- blows [frames] [--trace] [--no-falling-boxes]
 //                                                                           a long fight with blows landing: bytes per frame and per blow
 //   dotnet run -c Release --project bench/Gearfist.Bench -- destruction [frames]   (frames: the standing window)
@@ -45,6 +46,16 @@ if (mode == "blows")
     return;
 }
 if (mode == "draw") DrawBench.Run(frames);
+else if (mode == "wave" && rest.Contains("--window"))
+{
+    if (!Gearfist.Engine.Raylib.RaylibWindow.HasDisplay())
+    {
+        Console.Error.WriteLine(Gearfist.Engine.Raylib.RaylibWindow.NoDisplayMessage);
+        return;
+    }
+    using var window = new Gearfist.Engine.Raylib.RaylibWindow();
+    Console.WriteLine(WaveBench.Run(frames, window).Report());
+}
 else if (mode == "wave") Console.WriteLine(WaveBench.Run(frames).Report());
 else if (mode == "destruction") Console.WriteLine(DestructionBench.Run(frames).Report());
 else Console.WriteLine(FrameLoopBench.Run(frames).Report());
