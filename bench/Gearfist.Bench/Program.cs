@@ -10,13 +10,15 @@ using Gearfist.Bench;
 //                                                                           a long fight with blows landing: bytes per frame and per blow
 //   dotnet run -c Release --project bench/Gearfist.Bench -- destruction [frames]   (frames: the standing window)
 //                                                                           the last Destruction level standing, then smashed
+//   dotnet run -c Release --project bench/Gearfist.Bench -- curve [frames] [opponents ...]  frame cost with 3, 10, 30 and 100 opponents engaged,
+//                                                                           physics against bare Jitter2 on the same bodies
 //   dotnet run -c Release --project bench/Gearfist.Bench -- playthrough [seed ...] [--only "belt 1"]
 //                                                                           every level (or those named so) played by a plain bot
 //   xvfb-run -a -s "-screen 0 1280x720x24" \
 //     dotnet run -c Release --project bench/Gearfist.Bench -- startup [frames] to the first frame and an interactive menu, peak memory
 //   dotnet run -c Release --project bench/Gearfist.Bench -- soak [--minutes N] [--seed S]
 //                                                                           random play, an hour by default: the heap and scene objects after every fight
-string mode = args.Length > 0 && args[0] is "soak" or "startup" or "draw" or "wave" or "blows" or "destruction" or "playthrough" ? args[0] : "";
+string mode = args.Length > 0 && args[0] is "soak" or "startup" or "curve" or "draw" or "wave" or "blows" or "destruction" or "playthrough" ? args[0] : "";
 var rest = mode != "" ? args[1..] : args;
 if (mode == "soak")
 {
@@ -40,6 +42,12 @@ if (mode == "playthrough")
 }
 int frames = rest.Length > 0 && int.TryParse(rest[0], out var n) ? n
     : mode == "draw" ? 300 : mode == "destruction" ? 240 : mode == "blows" ? 100_000 : 3000;
+if (mode == "curve")
+{
+    int[] counts = rest.Length > 1 ? rest[1..].Select(int.Parse).ToArray() : CostCurveBench.Counts;
+    Console.WriteLine(CostCurveBench.Report(CostCurveBench.Run(rest.Length > 0 && int.TryParse(rest[0], out var c) ? c : 1200, counts)));
+    return;
+}
 if (mode == "blows")
 {
     Console.WriteLine(BlowBench.Run(frames, rest.Contains("--trace"), !rest.Contains("--no-falling-boxes")).Report());

@@ -19,5 +19,5 @@ public sealed class BoxCollider : Collider
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) =>
-        new BoxShape(Vector3.Max(Vector3.Abs(size * scale), new Vector3(MinimumSize)).ToJitter());
+        new ColliderBoxShape(this, Vector3.Max(Vector3.Abs(size * scale), new Vector3(MinimumSize)).ToJitter());
 }

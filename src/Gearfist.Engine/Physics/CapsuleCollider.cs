@@ -54,7 +54,7 @@ public sealed class CapsuleCollider : Collider
         };
         float r = MathF.Max(radius * across, MinimumSize);
         // Jitter's capsule length is the cylinder between the caps.
-        return new CapsuleShape(r, MathF.Max(height * along - 2f * r, 0f));
+        return new ColliderCapsuleShape(this, r, MathF.Max(height * along - 2f * r, 0f));
     }
 
     // Jitter's capsule runs along its y axis.

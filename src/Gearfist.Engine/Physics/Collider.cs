@@ -20,7 +20,7 @@ public abstract class Collider : Behaviour, IEngineComponent
     Vector3 center;
 
     internal PhysicsWorld? world;
-    internal ColliderShape? shape;
+    internal RigidBodyShape? shape;
     internal RigidBody? staticBody;
     internal Rigidbody? attached;
     internal int index = -1;
@@ -30,6 +30,8 @@ public abstract class Collider : Behaviour, IEngineComponent
     internal Vector3 framePosition;
     internal Quaternion frameRotation;
     internal Vector3 frameScale;
+    // The transform's world version at the last sync: unchanged, nothing about it can have moved.
+    internal int syncedVersion = -1;
     // The transform pose a static collider's body was last placed at.
     internal Vector3 syncedPosition;
     internal Quaternion syncedRotation;
@@ -69,7 +71,7 @@ public abstract class Collider : Behaviour, IEngineComponent
 
     void IEngineComponent.Removed() => world?.Unregister(this);
 
-    /// <summary>The plain Jitter shape for a collider of this size under the given world scale, centred at its origin.</summary>
+    /// <summary>The plain Jitter shape (tagged with this collider) for its size under the given world scale, centred at its origin.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
     /// <summary>Turns the plain shape's own axes into the collider's local axes (a capsule along x or z).</summary>

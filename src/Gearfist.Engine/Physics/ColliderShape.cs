@@ -4,16 +4,11 @@ using Jitter2.LinearMath;
 namespace Gearfist.Engine.Physics;
 
 /// <summary>
-/// The Jitter shape of one collider: the plain box, sphere or capsule placed in its body's frame,
-/// carrying the collider back to us (Jitter shapes have no tag of their own).
+/// The Jitter shape of a collider that sits off its body's origin or turned in its frame: the plain
+/// box, sphere or capsule placed in that frame. A collider at the origin uses its plain shape.
 /// </summary>
-internal sealed class ColliderShape : TransformedShape
+internal sealed class ColliderShape(Collider owner, RigidBodyShape inner, JVector translation, JMatrix transform)
+    : TransformedShape(inner, translation, transform), IColliderShape
 {
-    public ColliderShape(Collider owner, RigidBodyShape inner, JVector translation, JMatrix transform)
-        : base(inner, translation, transform) => Owner = owner;
-
-    public Collider Owner { get; }
-
-    /// <summary>Read live: objects change layer at run time.</summary>
-    public int Layer => Owner.SceneObject.Layer;
+    public Collider Owner { get; } = owner;
 }

@@ -10,8 +10,8 @@ internal sealed class LayerFilter(PhysicsWorld world) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
-        if (a.Owner.IsTrigger || b.Owner.IsTrigger) return false;
-        return world.LayersCollide(a.Layer, b.Layer) && world.MayCollide(a.Owner.attached, b.Owner.attached);
+        if (proxyA is not IColliderShape { Owner: var a } || proxyB is not IColliderShape { Owner: var b }) return true;
+        if (a.IsTrigger || b.IsTrigger) return false;
+        return world.LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer) && world.MayCollide(a.attached, b.attached);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Scene;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -22,11 +23,11 @@ public sealed partial class PhysicsWorld
         ArbiterKey Key, Collider First, Collider Second, Vector3 Point, Vector3 Normal, Vector3 FirstVelocity, Vector3 SecondVelocity);
 
     /// <summary>Collects Jitter shapes from a tree query without allocating.</summary>
-    readonly struct ShapeSink(List<ColliderShape> found) : ISink<IDynamicTreeProxy>
+    readonly struct ShapeSink(List<RigidBodyShape> found) : ISink<IDynamicTreeProxy>
     {
         public void Add(in IDynamicTreeProxy item)
         {
-            if (item is ColliderShape shape) found.Add(shape);
+            if (item is IColliderShape and RigidBodyShape shape) found.Add(shape);
         }
     }
 
@@ -37,7 +38,7 @@ public sealed partial class PhysicsWorld
     readonly List<ContactBegin> contactsBegun = new();
     readonly Collision collision = new();
     readonly List<Behaviour> receivers = new();
-    readonly List<ColliderShape> triggerCandidates = new();
+    readonly List<RigidBodyShape> triggerCandidates = new();
     readonly List<TriggerPair> entered = new();
     readonly List<TriggerPair> exited = new();
     List<TriggerPair> overlaps = new();
@@ -57,7 +58,7 @@ public sealed partial class PhysicsWorld
         var second = ShapeOf(arbiter.Body2, key);
         if (first == null || second == null) return;
         // Friction combines as the larger of the two; characters must slide however rough the ground is.
-        if (first.Owner.attached is { FreezeRotation: true } || second.Owner.attached is { FreezeRotation: true })
+        if (first.attached is { FreezeRotation: true } || second.attached is { FreezeRotation: true })
             data.Friction = 0f;
 
         var origin = arbiter.Body1.Position;
@@ -69,7 +70,7 @@ public sealed partial class PhysicsWorld
         AddContact(data.Contact2, data.UsageMask & ContactData.MaskContact2, origin, ref point, ref normal, ref count);
         AddContact(data.Contact3, data.UsageMask & ContactData.MaskContact3, origin, ref point, ref normal, ref count);
         point = count > 0 ? point / count : (origin.ToNumerics() + arbiter.Body2.Position.ToNumerics()) * 0.5f;
-        contactsBegun.Add(new ContactBegin(key, first.Owner, second.Owner, point, normal,
+        contactsBegun.Add(new ContactBegin(key, first, second, point, normal,
             arbiter.Body1.Velocity.ToNumerics(), arbiter.Body2.Velocity.ToNumerics()));
     }
 
@@ -81,12 +82,12 @@ public sealed partial class PhysicsWorld
         count++;
     }
 
-    static ColliderShape? ShapeOf(RigidBody body, ArbiterKey key)
+    static Collider? ShapeOf(RigidBody body, ArbiterKey key)
     {
         var shapes = body.Shapes;
         for (int i = 0; i < shapes.Count; i++)
             if (shapes[i].ShapeId == key.Key1 || shapes[i].ShapeId == key.Key2)
-                return shapes[i] as ColliderShape;
+                return (shapes[i] as IColliderShape)?.Owner;
         return null;
     }
 
@@ -110,12 +111,12 @@ public sealed partial class PhysicsWorld
             tree.Query(ref sink, shape.WorldBoundingBox);
             foreach (var candidate in triggerCandidates)
             {
-                var other = candidate.Owner;
+                var other = OwnerOf(candidate);
                 var otherBody = candidate.RigidBody!;
                 if (otherBody == body || trigger.attached == null && other.attached == null) continue;
                 // Two triggers: the one registered first owns the pair.
                 if (other.IsTrigger && other.id < trigger.id) continue;
-                if (!LayersCollide(shape.Layer, candidate.Layer)) continue;
+                if (!LayersCollide(trigger.SceneObject.Layer, other.SceneObject.Layer)) continue;
                 if (!NarrowPhase.Overlap(shape, candidate, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position)) continue;
                 var pair = new TriggerPair(trigger, other);
                 if (overlapSet.Add(pair)) overlaps.Add(pair);

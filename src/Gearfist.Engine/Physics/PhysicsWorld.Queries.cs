@@ -1,17 +1,18 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Gearfist.Engine.Physics;
 
 // Queries. Each first pushes transforms moved by code into the physics, so it sees the scene as
-// it stands. Trigger colliders are found unless includeTriggers is false. Results come in the
+// it stands; when no transform was written since the last sync there is nothing to push. Trigger colliders are found unless includeTriggers is false. Results come in the
 // order the colliders registered, so a replay finds them in the same order.
 public sealed partial class PhysicsWorld
 {
     static readonly Comparison<Collider> byRegistration = (a, b) => a.id.CompareTo(b.id);
 
-    readonly List<ColliderShape> queryCandidates = new();
+    readonly List<RigidBodyShape> queryCandidates = new();
     readonly DynamicTree.RayCastFilterPre rayCandidateFilter;
     readonly DynamicTree.RayCastFilterPost rayHitFilter;
     LayerMask rayMask;
@@ -53,13 +54,13 @@ public sealed partial class PhysicsWorld
         hit = default;
         float length = direction.Length();
         if (world == null || !(length > 0f) || !(maxDistance > 0f)) return false;
-        SyncTransforms();
+        SyncForQuery();
         var unit = direction / length;
         rayMask = mask;
         rayIncludesTriggers = includeTriggers;
         if (!world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), maxDistance, rayCandidateFilter, rayHitFilter, out var proxy, out var normal, out float distance))
             return false;
-        hit = new RaycastHit(origin + unit * distance, normal.ToNumerics(), distance, ((ColliderShape)proxy!).Owner);
+        hit = new RaycastHit(origin + unit * distance, normal.ToNumerics(), distance, OwnerOf(proxy!));
         return true;
     }
 
@@ -77,7 +78,7 @@ public sealed partial class PhysicsWorld
     {
         results?.Clear();
         if (world == null) return 0;
-        SyncTransforms();
+        SyncForQuery();
         queryCandidates.Clear();
         var sink = new ShapeSink(queryCandidates);
         world.DynamicTree.Query(ref sink, new JBoundingBox((center - reach).ToJitter(), (center + reach).ToJitter()));
@@ -86,12 +87,13 @@ public sealed partial class PhysicsWorld
         int count = 0;
         foreach (var shape in queryCandidates)
         {
-            if (!mask.Contains(shape.Layer) || !includeTriggers && shape.Owner.IsTrigger) continue;
+            var owner = OwnerOf(shape);
+            if (!mask.Contains(owner.SceneObject.Layer) || !includeTriggers && owner.IsTrigger) continue;
             var body = shape.RigidBody!;
             if (!NarrowPhase.Overlap(support, shape, orientation, body.Orientation, position, body.Position)) continue;
             count++;
             if (stopAtFirst) break;
-            results?.Add(shape.Owner);
+            results?.Add(owner);
         }
         queryCandidates.Clear();
         results?.Sort(byRegistration);
@@ -99,7 +101,7 @@ public sealed partial class PhysicsWorld
     }
 
     bool AcceptRayCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && rayMask.Contains(shape.Layer) && (rayIncludesTriggers || !shape.Owner.IsTrigger);
+        proxy is IColliderShape { Owner: var owner } && rayMask.Contains(owner.SceneObject.Layer) && (rayIncludesTriggers || !owner.IsTrigger);
 
     // Jitter reports a ray starting inside a shape as a hit with no normal.
     static bool AcceptRayHit(DynamicTree.RayCastResult result) => result.Normal.LengthSquared() > 0f;

@@ -1,8 +1,11 @@
+using System.Diagnostics;
 using System.Numerics;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Scene;
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -23,8 +26,8 @@ namespace Gearfist.Engine.Physics;
 /// <para>
 /// Steady steps and queries allocate nothing. The first step is slow while Jitter's code
 /// compiles (about 0.1 s); after that a step with 20 characters, 100 loose crates and 35 static
-/// boxes costs about half a millisecond. Each query first syncs moved transforms, a few
-/// microseconds with that many colliders.
+/// boxes costs about half a millisecond. A query first syncs moved transforms, unless no transform
+/// was written since the last sync, which is the usual case between the probes of one behaviour.
 /// </para>
 /// </summary>
 public sealed partial class PhysicsWorld
@@ -38,6 +41,11 @@ public sealed partial class PhysicsWorld
     World? world;
     Vector3 gravity = new(0f, -9.81f, 0f);
     int nextColliderId;
+    long stepTicks;
+    // The transform writes seen at the last sync; a query after no write and no change to the set of
+    // colliders and bodies has nothing to sync.
+    long syncedWrites = -1;
+    bool syncOwed = true;
 
     internal PhysicsWorld(GameHost host)
     {
@@ -60,6 +68,12 @@ public sealed partial class PhysicsWorld
             if (world != null) world.Gravity = value.ToJitter();
         }
     }
+
+    /// <summary>
+    /// Time spent in physics steps so far: syncing moved transforms, the solver, writing poses back
+    /// and finding trigger overlaps; the contact and trigger messages (game code) are not counted.
+    /// </summary>
+    public TimeSpan StepTime => Stopwatch.GetElapsedTime(0, stepTicks);
 
     /// <summary>
     /// Makes colliders on the two layers pass through each other (or collide again). Affects
@@ -107,6 +121,7 @@ public sealed partial class PhysicsWorld
         collider.id = ++nextColliderId;
         collider.index = colliders.Count;
         colliders.Add(collider);
+        syncOwed = true;
         Bind(collider);
     }
 
@@ -126,6 +141,7 @@ public sealed partial class PhysicsWorld
     internal void Rebuild(Collider collider)
     {
         if (collider.index < 0) return;
+        syncOwed = true;
         Unbind(collider);
         Bind(collider);
     }
@@ -157,7 +173,12 @@ public sealed partial class PhysicsWorld
             body.Orientation = collider.syncedRotation.ToJitter();
             collider.staticBody = body;
         }
-        var shape = new ColliderShape(collider, made, ShapeTranslation(collider), ShapeMatrix(collider));
+        // The wrapper costs a transform in every support call of the narrow phase: only where needed.
+        var translation = ShapeTranslation(collider);
+        var turn = collider.frameRotation * collider.AxisRotation;
+        RigidBodyShape shape = translation == JVector.Zero && turn == Quaternion.Identity
+            ? made
+            : new ColliderShape(collider, made, translation, JMatrix.CreateFromQuaternion(turn.ToJitter()));
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.shape = shape;
         owner?.ApplyMass();
@@ -166,6 +187,7 @@ public sealed partial class PhysicsWorld
     void Unbind(Collider collider)
     {
         var shape = collider.shape;
+        collider.syncedVersion = -1;
         if (shape == null) return;
         collider.shape = null;
         if (collider.staticBody != null)
@@ -219,10 +241,14 @@ public sealed partial class PhysicsWorld
 
     static JMatrix ShapeMatrix(Collider c) => JMatrix.CreateFromQuaternion((c.frameRotation * c.AxisRotation).ToJitter());
 
+    /// <summary>The collider a shape of ours belongs to.</summary>
+    internal static Collider OwnerOf(IDynamicTreeProxy shape) => ((IColliderShape)shape).Owner;
+
     // ---- bodies ----
 
     internal void AddBody(Rigidbody rigidbody)
     {
+        syncOwed = true;
         EnsureBody(rigidbody);
         // Colliders already registered below it (static, or on a body further up) move over to it.
         rigidbody.SceneObject.GetComponentsInChildren(rebindBuffer);
@@ -248,6 +274,7 @@ public sealed partial class PhysicsWorld
     {
         var body = rigidbody.body;
         if (body == null) return;
+        syncOwed = true;
         rigidbody.disabling = true;
         ReleaseJointsOf(rigidbody);
         rebindBuffer.AddRange(rigidbody.colliders);
@@ -270,9 +297,18 @@ public sealed partial class PhysicsWorld
 
     // ---- stepping ----
 
-    /// <summary>Pushes transforms moved by code into the bodies and shapes; the step and every query start with it.</summary>
+    /// <summary>The sync a query starts with: skipped when nothing was written or registered since the last one.</summary>
+    void SyncForQuery()
+    {
+        if (syncOwed || Transform.Writes != syncedWrites) SyncTransforms();
+    }
+
+    /// <summary>Pushes transforms moved by code into the bodies and shapes; every step starts with it.</summary>
     internal void SyncTransforms()
     {
+        // Read first: writes the sync itself makes (a refused pose put back) count for the next one.
+        syncedWrites = Transform.Writes;
+        syncOwed = false;
         for (int i = 0; i < bodies.Count; i++) bodies[i].SyncFromTransform();
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -285,12 +321,17 @@ public sealed partial class PhysicsWorld
             {
                 ReportStepFailure(e);
             }
+            // One left without a shape is tried again at the next query.
+            if (colliders[i].shape == null) syncOwed = true;
         }
     }
 
     void SyncCollider(Collider collider)
     {
         var t = collider.Transform;
+        int version = t.WorldVersion;
+        if (collider.shape != null && version == collider.syncedVersion) return;
+        collider.syncedVersion = version;
         if (collider.shape == null || t.Parent != collider.boundParent)
         {
             Rebuild(collider);
@@ -325,9 +366,16 @@ public sealed partial class PhysicsWorld
         if (framePosition == collider.framePosition && frameRotation == collider.frameRotation) return;
         collider.framePosition = framePosition;
         collider.frameRotation = frameRotation;
-        var shape = collider.shape!;
+        // A plain shape cannot move in its body's frame: it is wrapped now.
+        if (collider.shape is not ColliderShape shape)
+        {
+            Rebuild(collider);
+            return;
+        }
         shape.Translation = ShapeTranslation(collider);
         shape.Transformation = ShapeMatrix(collider);
+        // The tree keeps the old box until the next step otherwise, and a ray cast would miss the shape.
+        World.DynamicTree.Update(shape);
         collider.attached?.ApplyMass();
     }
 
@@ -339,6 +387,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float step)
     {
         if (world == null) return;
+        long started = Stopwatch.GetTimestamp();
         SyncTransforms();
         BindJoints();
         for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(step);
@@ -355,6 +404,7 @@ public sealed partial class PhysicsWorld
         try
         {
             FindTriggerOverlaps();
+            stepTicks += Stopwatch.GetTimestamp() - started;
             DeliverMessages();
         }
         catch (Exception e) when (!host.ThrowOnBehaviourException)
@@ -371,7 +421,7 @@ public sealed partial class PhysicsWorld
 
     internal Bounds BoundsOf(Collider collider)
     {
-        SyncTransforms();
+        SyncForQuery();
         if (collider.shape is not { RigidBody: { } body } shape) return default;
         shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);
         return Bounds.FromMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());

@@ -35,6 +35,8 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
     Quaternion syncedRotation;
     Vector3 writtenPosition;
     Quaternion writtenRotation;
+    // The transform's world version when the body last matched it.
+    int syncedVersion = -1;
     Vector3 pendingVelocity;
     Vector3 pendingAngularVelocity;
     bool hasMoveTarget, hasRotateTarget;
@@ -310,6 +312,7 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
         var t = Transform;
         syncedPosition = writtenPosition = t.Position;
         syncedRotation = writtenRotation = t.Rotation;
+        syncedVersion = -1;
         created.Position = writtenPosition.ToJitter();
         created.Orientation = writtenRotation.ToJitter();
         created.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -350,6 +353,8 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
     internal void SyncFromTransform()
     {
         var t = Transform;
+        int version = t.WorldVersion;
+        if (version == syncedVersion) return;
         var position = t.Position;
         if (position != syncedPosition)
         {
@@ -379,6 +384,7 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
                 body!.Orientation = rotation.ToJitter();
             }
         }
+        syncedVersion = t.WorldVersion;
     }
 
     /// <summary>Applies what was queued for this step: forces, kinematic moves, drag.</summary>
@@ -452,6 +458,7 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
             t.Rotation = rotation;
             syncedRotation = t.Rotation;
         }
+        syncedVersion = t.WorldVersion;
     }
 
     bool Refused(string what, Vector3 value)

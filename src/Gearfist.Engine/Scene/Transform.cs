@@ -4,10 +4,15 @@ namespace Gearfist.Engine.Scene;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, with the world-space
-/// view derived on demand. World values are cached and recomputed after any change up the chain.
+/// view derived on demand. World values are cached and recomputed on read when this transform or
+/// one above it changed since: a write only bumps a version, so moving a big hierarchy costs
+/// nothing until something reads it.
 /// </summary>
 public sealed class Transform
 {
+    // Every write anywhere bumps it, so physics can tell at a glance that nothing moved.
+    static long writes;
+
     readonly List<Transform> children = new();
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
@@ -15,7 +20,13 @@ public sealed class Transform
     Transform? parent;
     Matrix4x4 worldMatrix = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
-    bool dirty = true;
+    // The world values are good while the local version and the parent (and its world version)
+    // are the ones they were computed from.
+    int localVersion;
+    int computedLocalVersion = -1;
+    Transform? computedParent;
+    int computedParentVersion;
+    int worldVersion;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -28,19 +39,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { localPosition = value; Changed(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { localRotation = Quaternion.Normalize(value); Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { localScale = value; Changed(); }
     }
 
     /// <summary>Rotation as Euler angles in degrees (pitch about x, yaw about y, roll about z).</summary>
@@ -180,7 +191,7 @@ public sealed class Transform
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = scale / parentScale;
         }
-        MarkDirty();
+        Changed();
         SceneObject.ParentChanged(oldParent);
     }
 
@@ -189,7 +200,7 @@ public sealed class Transform
     {
         parent?.children.Remove(this);
         parent = null;
-        MarkDirty();
+        Changed();
     }
 
     public void SetSiblingIndex(int index)
@@ -201,16 +212,25 @@ public sealed class Transform
 
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
 
-    void MarkDirty()
+    /// <summary>How many transform writes there have been on any transform; it only goes up.</summary>
+    internal static long Writes => Interlocked.Read(ref writes);
+
+    /// <summary>Changes whenever this transform's world values change, through its own writes or any above it.</summary>
+    internal int WorldVersion
     {
-        if (dirty) return;
-        dirty = true;
-        foreach (var child in children) child.MarkDirty();
+        get { Refresh(); return worldVersion; }
+    }
+
+    void Changed()
+    {
+        localVersion++;
+        Interlocked.Increment(ref writes);
     }
 
     void Refresh()
     {
-        if (!dirty) return;
+        int parentVersion = parent?.WorldVersion ?? 0;
+        if (computedLocalVersion == localVersion && computedParent == parent && computedParentVersion == parentVersion) return;
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
                     Matrix4x4.CreateTranslation(localPosition);
         if (parent == null)
@@ -220,9 +240,12 @@ public sealed class Transform
         }
         else
         {
-            worldMatrix = local * parent.WorldMatrix;
-            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            worldMatrix = local * parent.worldMatrix;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
         }
-        dirty = false;
+        computedLocalVersion = localVersion;
+        computedParent = parent;
+        computedParentVersion = parentVersion;
+        worldVersion++;
     }
 }

@@ -51,6 +51,11 @@ public sealed class HitFeel : Behaviour
     public ParticleSystem? MegaSparks;
     public ParticleSystem? Dust;
 
+    // A soft glow round the sparks, so a blow reads at a glance; the mega combo's in its own colour.
+    public ParticleSystem? Halo;
+    public ParticleSystem? MegaHalo;
+    public int haloCount = 1;
+
     /// <summary>Degrees the camera closes in on a mega combo blow at full, easing back over <see cref="zoomSeconds"/> once the hit-stop ends.</summary>
     public float megaZoomDegrees = 6f;
     public float zoomSeconds = 0.35f;
@@ -105,6 +110,7 @@ public sealed class HitFeel : Behaviour
         if (sparks > 0f)
         {
             Emit(mega ? MegaSparks : Sparks, at, mega ? megaSparkCount : sparkCount);
+            Emit(mega ? MegaHalo : Halo, at, mega ? haloCount * 2 : haloCount);
             Emit(Dust, new Vector3(at.X, struck.Transform.Position.Y + 0.1f, at.Z), dustCount);
         }
     }

@@ -29,6 +29,12 @@ public sealed partial class PlayerMovement : Behaviour
     /// <summary>The body's shape, which sizes the ground and wall probes.</summary>
     public CapsuleCollider? capsule;
 
+    /// <summary>
+    /// The fighter's upgrade ladders: a stored speed outside what they reach (a save edited by hand,
+    /// Infinity) reads as their starting speed. Without them only a finite, non-negative speed is used.
+    /// </summary>
+    public PlayerUpgradeManager? Ladder;
+
     /// <summary>Ground speed while not running; replaced at start by the fighter's stored speed value.</summary>
     public float walkSpeed = 3f;
     public float runSpeed = 6f;
@@ -113,8 +119,11 @@ public sealed partial class PlayerMovement : Behaviour
     protected override void Start()
     {
         instance = this;
-        // The stored value is the speed itself; a fighter never upgraded has none and stands still.
-        walkSpeed = GameHost.Prefs.GetFloat(SavedKeys.Playerspeedlevel(characterSelection.currentPlayer), 0f);
+        // The stored value is the speed itself; without ladders a fighter never upgraded has none and stands still.
+        string key = SavedKeys.Playerspeedlevel(characterSelection.currentPlayer);
+        walkSpeed = Ladder == null
+            ? GameHost.Prefs.GetFloatInRange(key, 0f, 0f, float.MaxValue)
+            : GameHost.Prefs.GetFloatInRange(key, Ladder.initailvalofspeed, Ladder.initailvalofspeed, Ladder.MostSpeed);
 
         animator ??= SceneObject.GetComponentInChildren<UnitAnimator>();
         rb ??= GetComponent<Rigidbody>();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.Time;
@@ -26,9 +27,14 @@ public sealed class Fallingobject : Behaviour
     // switches the warning off and ends the rest; asking once per switch-on gives the same moment.
     bool switchOffAsked;
 
+    // The one crate this warning drops, made on its first drop and used again for every later one.
+    SceneObject? crate;
+
     protected override void OnEnable()
     {
         switchOffAsked = false;
+        // Out of sight until it drops, should it still show from the last time.
+        if (crate is { IsAlive: true }) crate.SetActive(false);
         particles?.SetActive(true);
         warningimg?.SetActive(true);
         StartRoutine(boxactive());
@@ -50,7 +56,16 @@ public sealed class Fallingobject : Behaviour
             Log.Warning("No box or spawn point on the falling-box warning " + Name);
             yield break;
         }
-        GameHost.Instantiate(Box, spawnpointforbox);
+        if (crate is not { IsAlive: true })
+        {
+            crate = GameHost.Instantiate(Box, spawnpointforbox);
+            yield break;
+        }
+        crate.GetComponent<DestructionandFallingController>()?.Rebuild();
+        crate.Transform.SetParent(spawnpointforbox.Transform);
+        crate.Transform.LocalPosition = Vector3.Zero;
+        crate.Transform.LocalRotation = Quaternion.Identity;
+        crate.SetActive(true);
     }
 
     IEnumerator turnoffobject()

@@ -1,6 +1,7 @@
 using Gearfist.Engine.Audio;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Physics;
+using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
@@ -43,6 +44,16 @@ public sealed class DestructionandFallingController : EnemyActions, IDamagable<D
     public Fallingobject? Fallingobj;
 
     bool broken;
+
+    // Where each chunk sits in the whole prop, so a falling crate used again is whole again.
+    (System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation)[] chunkPoses = [];
+
+    protected override void Awake()
+    {
+        chunkPoses = new (System.Numerics.Vector3, System.Numerics.Quaternion)[Chunks.Length];
+        for (int i = 0; i < Chunks.Length; i++)
+            chunkPoses[i] = (Chunks[i].Transform.LocalPosition, Chunks[i].Transform.LocalRotation);
+    }
 
     protected override void Start()
     {
@@ -105,7 +116,44 @@ public sealed class DestructionandFallingController : EnemyActions, IDamagable<D
 
     public void DestructObject()
     {
-        if (!fallingobject) DestroyUnit();
+        // The warning drops its one crate again and again: it goes out of sight, not away.
+        if (fallingobject)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        DestroyUnit();
         GameHost.Destroy(SceneObject);
+    }
+
+    /// <summary>
+    /// A broken crate whole again, for another drop: call while it is switched off, so its chunks go
+    /// back in place before any of them is simulated.
+    /// </summary>
+    public void Rebuild()
+    {
+        if (GetComponent<Rigidbody>() is { } body) Still(body);
+        if (!broken) return;
+        broken = false;
+        CancelInvoke(nameof(DestructObject));
+        if (GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = true;
+        if (GetComponent<Collider>() is { } collider) collider.Enabled = true;
+        FX?.SetActive(false);
+        Icon?.SetActive(true);
+        for (int i = 0; i < Chunks.Length; i++)
+        {
+            var chunk = Chunks[i];
+            chunk.SetActive(false);
+            chunk.Transform.LocalPosition = chunkPoses[i].Position;
+            chunk.Transform.LocalRotation = chunkPoses[i].Rotation;
+            if (chunk.GetComponent<Rigidbody>() is { } piece) Still(piece);
+        }
+    }
+
+    static void Still(Rigidbody body)
+    {
+        body.IsKinematic = false;
+        body.Velocity = System.Numerics.Vector3.Zero;
+        body.AngularVelocity = System.Numerics.Vector3.Zero;
     }
 }

@@ -29,9 +29,17 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>, IEnemyAI
     /// <summary>States in which the tactic runs.</summary>
     public List<UNITSTATE> ActiveAIStates = [UNITSTATE.IDLE, UNITSTATE.WALK];
 
-    protected override void OnEnable() => GameMangaer.onrespawn += onrevive;
+    // Made once: a method group converted at each switch-on would be a new handler every time.
+    ondeathevent? reviveHandler;
 
-    protected override void OnDisable() => GameMangaer.onrespawn -= onrevive;
+    protected override void OnEnable() => GameMangaer.onrespawn += reviveHandler ??= onrevive;
+
+    // Switching it off ends what it was doing, a knock-down too.
+    protected override void OnDisable()
+    {
+        GameMangaer.onrespawn -= reviveHandler;
+        StopKnockDown();
+    }
 
     // Removed with its scene or after its death's blinking: the registry must not keep it.
     protected override void OnDestroy() => EnemyManager.Forget(SceneObject);
@@ -158,6 +166,7 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>, IEnemyAI
         // Only the first counts: a second announcement would count the unit twice.
         if (isDead) return;
         StopAllRoutines();
+        StopKnockDown();
         CancelInvoke();
         enableAI = false;
         isDead = true;
@@ -166,7 +175,7 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>, IEnemyAI
         EnemyManager.RemoveEnemyFromList(SceneObject);
         SceneObject.Layer = LayerMask.NameToLayer("Default");
 
-        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED) StartRoutine(GroundHit());
+        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED) GroundHit();
         else animator?.SetAnimatorTrigger("Death");
         spawnitems?.instantiateitems();
         GlobalAudioPlayer.PlaySFXAtPosition(CueNames.EnemyDeath, Transform.Position);

@@ -79,6 +79,7 @@ public partial class EnemyActions
 
         CancelInvoke(nameof(Ready));
         StopAllRoutines();
+        StopKnockDown();
         animator?.StopAllRoutines();
         Move(Vector3.Zero, 0f);
         lastAttackTime = Time.Time;
@@ -109,15 +110,16 @@ public partial class EnemyActions
         if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
         {
             StopAllRoutines();
+            StopKnockDown();
             enemyState = UNITSTATE.GROUNDHIT;
-            StartRoutine(GroundHit());
+            GroundHit();
             return;
         }
 
         TurnToDir(d.inflictor != null && d.inflictor.Transform.Position.X > position.X ? DIRECTION.Left : DIRECTION.Right);
         if (d.knockDown)
         {
-            StartRoutine(KnockDownSequence(d.inflictor));
+            KnockDownSequence(d.inflictor);
             return;
         }
 
@@ -139,38 +141,93 @@ public partial class EnemyActions
         animator?.SetDirection(currentDirection);
     }
 
+    // Where a knock-down stands. Stepped after each physics step has been handed its velocity, as
+    // plain state rather than a routine, so the many knock-downs of a fight allocate nothing.
+    enum KnockDownStep { None, Start, Launch, Rising, Falling, Sliding }
+
+    KnockDownStep knockDownStep;
+    SceneObject? knockDownInflictor;
+    float knockDownSideways, knockDownSlide;
+    Vector3 knockDownLanding;
+
     /// <summary>
-    /// Timed routine, one physics step at a time: thrown up and away from <paramref name="inflictor"/>,
-    /// down, a slide out on landing, lying for <see cref="KnockdownTimeout"/>, then standing up.
+    /// One physics step at a time: thrown up and away from <paramref name="inflictor"/>, down, a
+    /// slide out on landing, lying for <see cref="KnockdownTimeout"/>, then standing up.
     /// </summary>
-    public IEnumerator KnockDownSequence(SceneObject? inflictor)
+    public void KnockDownSequence(SceneObject? inflictor)
     {
         enemyState = UNITSTATE.KNOCKDOWN;
-        yield return Wait.PhysicsStep;
+        knockDownInflictor = inflictor;
+        knockDownStep = KnockDownStep.Start;
+    }
 
-        var dir = inflictor == null || inflictor.Transform.Position.X > Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
-        currentDirection = dir;
-        animator?.SetDirection(dir);
-        TurnToDir(dir);
-        animator?.SetAnimatorTrigger("KnockDown_Up");
+    /// <summary>Ends a knock-down or a ground hit where it is; nothing of it runs later.</summary>
+    public void StopKnockDown()
+    {
+        knockDownStep = KnockDownStep.None;
+        knockDownInflictor = null;
+        CancelInvoke(nameof(KnockDownOver));
+        CancelInvoke(nameof(GroundHitOver));
+    }
 
-        // Without a body or a shape to probe with there is no flight: it drops where it stands.
-        if (rb != null && capsule != null)
+    void StepKnockDown()
+    {
+        switch (knockDownStep)
         {
-            // Thrown no further than the camera's area: short of its edge where it is near.
-            float sideways = -(int)dir * KnockbackForce;
-            if (CameraFollow.Of(GameHost) is { } view)
-                sideways = view.ThrowSpeedWithin(Transform.Position.X, capsule.Radius, sideways, KnockdownUpForce);
-            while (IsGrounded())
+            case KnockDownStep.Start:
             {
-                SetVelocity(new Vector3(sideways, KnockdownUpForce, 0f));
-                yield return Wait.PhysicsStep;
+                var inflictor = knockDownInflictor;
+                knockDownInflictor = null;
+                var dir = inflictor == null || inflictor.Transform.Position.X > Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
+                currentDirection = dir;
+                animator?.SetDirection(dir);
+                TurnToDir(dir);
+                animator?.SetAnimatorTrigger("KnockDown_Up");
+                // Without a body or a shape to probe with there is no flight: it drops where it stands.
+                if (rb == null || capsule == null)
+                {
+                    Land();
+                    return;
+                }
+                // Thrown no further than the camera's area: short of its edge where it is near.
+                knockDownSideways = -(int)dir * KnockbackForce;
+                if (CameraFollow.Of(GameHost) is { } view)
+                    knockDownSideways = view.ThrowSpeedWithin(Transform.Position.X, capsule.Radius, knockDownSideways, KnockdownUpForce);
+                knockDownStep = KnockDownStep.Launch;
+                goto case KnockDownStep.Launch;
             }
-            while (rb.Velocity.Y >= 0f) yield return Wait.PhysicsStep;
-            animator?.SetAnimatorTrigger("KnockDown_Down");
-            while (!IsGrounded()) yield return Wait.PhysicsStep;
+            case KnockDownStep.Launch:
+                if (IsGrounded())
+                {
+                    SetVelocity(new Vector3(knockDownSideways, KnockdownUpForce, 0f));
+                    return;
+                }
+                knockDownStep = KnockDownStep.Rising;
+                goto case KnockDownStep.Rising;
+            case KnockDownStep.Rising:
+                if (rb!.Velocity.Y >= 0f) return;
+                animator?.SetAnimatorTrigger("KnockDown_Down");
+                knockDownStep = KnockDownStep.Falling;
+                goto case KnockDownStep.Falling;
+            case KnockDownStep.Falling:
+                if (IsGrounded()) Land();
+                return;
+            case KnockDownStep.Sliding:
+                knockDownSlide += Time.FixedDeltaTime * 2f;
+                if (knockDownSlide < 1f)
+                {
+                    Slide();
+                    return;
+                }
+                knockDownStep = KnockDownStep.None;
+                Move(Vector3.Zero, 0f);
+                Invoke(nameof(KnockDownOver), KnockdownTimeout);
+                return;
         }
+    }
 
+    void Land()
+    {
         animator?.SetAnimatorTrigger("KnockDown_End");
         GlobalAudioPlayer.PlaySFXAtPosition(CueNames.Drop, Transform.Position);
         animator?.SetAnimatorFloat(MovementSpeed, 0f);
@@ -178,30 +235,41 @@ public partial class EnemyActions
         enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
         Move(Vector3.Zero, 0f);
         GameHost.Rendering.MainCamera?.GetComponent<CamShake>()?.Shake(0.3f);
+        knockDownLanding = rb?.Velocity ?? Vector3.Zero;
+        knockDownSlide = 0f;
+        knockDownStep = KnockDownStep.Sliding;
+        Slide();
+    }
 
-        var landing = rb?.Velocity ?? Vector3.Zero;
-        for (float t = 0f; t < 1f; t += Time.FixedDeltaTime * 2f)
-        {
-            float vy = rb?.Velocity.Y ?? 0f;
-            var sliding = new Vector3(landing.X, vy + Physics.Gravity.Y * Time.FixedDeltaTime, landing.Z);
-            SetVelocity(Vector3.Lerp(sliding, new Vector3(0f, vy, 0f), t));
-            yield return Wait.PhysicsStep;
-        }
+    // The sideways slide dies out over half a second.
+    void Slide()
+    {
+        float vy = rb?.Velocity.Y ?? 0f;
+        var sliding = new Vector3(knockDownLanding.X, vy + Physics.Gravity.Y * Time.FixedDeltaTime, knockDownLanding.Z);
+        SetVelocity(Vector3.Lerp(sliding, new Vector3(0f, vy, 0f), knockDownSlide));
+    }
 
-        Move(Vector3.Zero, 0f);
-        yield return Wait.Seconds(KnockdownTimeout);
+    /// <summary>The end of lying after a knock-down: standing up, then ready.</summary>
+    public void KnockDownOver()
+    {
         enemyState = UNITSTATE.STANDUP;
         animator?.SetAnimatorTrigger("StandUp");
         Invoke(nameof(Ready), standUpTime);
     }
 
-    /// <summary>Timed routine of a blow on the floor: lying on for <see cref="KnockdownTimeout"/>, then up unless dead.</summary>
-    public IEnumerator GroundHit()
+    /// <summary>A blow on the floor: lying on for <see cref="KnockdownTimeout"/>, then up unless dead.</summary>
+    public void GroundHit()
     {
         CancelInvoke(nameof(Ready));
+        CancelInvoke(nameof(GroundHitOver));
         GlobalAudioPlayer.PlaySFXAtPosition(CueNames.EnemyGroundPunchHit, Transform.Position);
         animator?.SetAnimatorTrigger("GroundHit");
-        yield return Wait.Seconds(KnockdownTimeout);
+        Invoke(nameof(GroundHitOver), KnockdownTimeout);
+    }
+
+    /// <summary>The end of a ground hit.</summary>
+    public void GroundHitOver()
+    {
         if (!isDead) animator?.SetAnimatorTrigger("StandUp");
         Invoke(nameof(Ready), standUpTime);
     }

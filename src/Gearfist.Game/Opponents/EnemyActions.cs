@@ -191,12 +191,15 @@ public partial class EnemyActions : Behaviour
         if (canHitDestroyableObjects) HitLayerMask = HitLayerMask | LayerMask.GetMask("DestroyableObject");
     }
 
-    /// <summary>Every physics step: hands the pending velocity to the body.</summary>
+    /// <summary>Every physics step: hands the pending velocity to the body, then steps a knock-down.</summary>
     public void OnFixedUpdate()
     {
-        if (!updateVelocity) return;
-        if (rb != null) rb.Velocity = fixedVelocity;
-        updateVelocity = false;
+        if (updateVelocity)
+        {
+            if (rb != null) rb.Velocity = fixedVelocity;
+            updateVelocity = false;
+        }
+        StepKnockDown();
     }
 
     /// <summary>The velocity the body gets at the next physics step.</summary>

@@ -23,9 +23,12 @@ public sealed class HealthPickup : Behaviour
 
     bool used;
 
-    protected override void OnEnable() => GameMangaer.onrespawn += onrevive;
+    // Made once: a method group converted at each switch-on would be a new handler every time.
+    ondeathevent? reviveHandler;
 
-    protected override void OnDisable() => GameMangaer.onrespawn -= onrevive;
+    protected override void OnEnable() => GameMangaer.onrespawn += reviveHandler ??= onrevive;
+
+    protected override void OnDisable() => GameMangaer.onrespawn -= reviveHandler;
 
     protected override void Start() => Players = PickupPlayers.Find(GameHost);
 

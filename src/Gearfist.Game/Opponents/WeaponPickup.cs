@@ -28,11 +28,26 @@ public sealed class WeaponPickup : Behaviour
     /// <summary>The player that was told it is in reach.</summary>
     public SceneObject? playerinRange;
 
+    /// <summary>
+    /// The weapons' upgrade ladders by weapon index: a stored value outside what the chosen weapon's
+    /// ladders reach reads as its starting value. Without them only a non-negative value is used.
+    /// </summary>
+    public UpgradeManager[] Ladders = [];
+
     protected override void Start()
     {
         int w = WeaponSelection._currentWeapon;
-        weapon.damageObject.damage = GameHost.Prefs.GetInt(SavedKeys.Damage(w), 0);
-        weapon.timesToUse = GameHost.Prefs.GetInt(SavedKeys.Dura(w), 0);
+        if ((uint)w < (uint)Ladders.Length)
+        {
+            var ladder = Ladders[w];
+            weapon.damageObject.damage = GameHost.Prefs.GetIntInRange(SavedKeys.Damage(w), ladder.initialvaluedmg, ladder.initialvaluedmg, ladder.MostDamage);
+            weapon.timesToUse = GameHost.Prefs.GetIntInRange(SavedKeys.Dura(w), ladder.initialvaluedura, ladder.initialvaluedura, ladder.MostDura);
+        }
+        else
+        {
+            weapon.damageObject.damage = GameHost.Prefs.GetIntInRange(SavedKeys.Damage(w), 0, 0, int.MaxValue);
+            weapon.timesToUse = GameHost.Prefs.GetIntInRange(SavedKeys.Dura(w), 0, 0, int.MaxValue);
+        }
         Players = PickupPlayers.Find(GameHost);
     }
 

@@ -18,4 +18,27 @@ public sealed class PlayerUpgradeManager
     public float Initalvalofdamage;
     public int Initialvalofhealth;
     public float initailvalofspeed;
+
+    /// <summary>The most damage the ladder reaches: the starting value and every step.</summary>
+    public float MostDamage => Initalvalofdamage + Sum(damagevalues);
+
+    /// <summary>The most durability the ladder reaches.</summary>
+    public int MostHealth => Initialvalofhealth + Sum(healthvalues);
+
+    /// <summary>The most speed the ladder reaches.</summary>
+    public float MostSpeed => initailvalofspeed + Sum(speedvalues);
+
+    static float Sum(float[] steps)
+    {
+        float total = 0f;
+        foreach (float step in steps) total += step;
+        return total;
+    }
+
+    static int Sum(int[] steps)
+    {
+        int total = 0;
+        foreach (int step in steps) total += step;
+        return total;
+    }
 }

@@ -27,4 +27,17 @@ public sealed class UpgradeManager
     public int initialvaluedmg;
     public int initialvaluedura;
     public int initialcaluespeed;
+
+    /// <summary>The most damage the ladder reaches: the starting value and every step.</summary>
+    public int MostDamage => initialvaluedmg + Sum(damagevalus);
+
+    /// <summary>The most uses the ladder reaches.</summary>
+    public int MostDura => initialvaluedura + Sum(duravalues);
+
+    static int Sum(int[] steps)
+    {
+        int total = 0;
+        foreach (int step in steps) total += step;
+        return total;
+    }
 }

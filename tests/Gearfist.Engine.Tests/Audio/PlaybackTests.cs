@@ -323,15 +323,16 @@ public class PlaybackTests
         var buffer = new float[2 * 1470];
         rig.Audio.Render(buffer);
         rig.Audio.Advance(100);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        Assert.Equal(0, SteadyAllocation.Least(() =>
         {
-            rig.Mixer.SetFloat("SFX", -i * 0.1f);
-            rig.Audio.Render(buffer);
-            rig.Audio.Advance(10);
-            rig.Audio.Update(1f / 60f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++)
+            {
+                rig.Mixer.SetFloat("SFX", -i * 0.1f);
+                rig.Audio.Render(buffer);
+                rig.Audio.Advance(10);
+                rig.Audio.Update(1f / 60f);
+            }
+        }));
         AudioRig.AssertNoNaN(buffer);
     }
 }

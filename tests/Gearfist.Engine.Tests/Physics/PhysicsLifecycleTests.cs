@@ -104,8 +104,6 @@ public class PhysicsLifecycleTests
         s.Object("Probe", Vector3.Zero).AddComponent<Prober>().Platform = platform;
         s.Run(200);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Run(200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() => s.Run(200)));
     }
 }

@@ -22,7 +22,7 @@ namespace Gearfist.Game.Tests.Soak;
 internal sealed class SoakRig : IDisposable
 {
     public const float Frame = 0.02f;
-    const string MenuDailyScreenChest = "Reward Chest";
+    const string ChestName = "Reward Chest";
 
     readonly LogCapture log = Log.Capture();
     readonly Dictionary<string, int> highest = new();
@@ -150,7 +150,7 @@ internal sealed class SoakRig : IDisposable
                 continue;
             }
             // The daily chest, like the mission card, offers no way back: once it has paid, OK collects.
-            if (SceneName == MenuScene.SceneName && LiveButton("OK") is { } ok && Host.Find(MenuDailyScreenChest) is { ActiveInHierarchy: true })
+            if (SceneName == MenuScene.SceneName && LiveButton("OK") is { } ok && Host.Find(ChestName) is { ActiveInHierarchy: true })
             {
                 ok.Click();
                 Run(5);

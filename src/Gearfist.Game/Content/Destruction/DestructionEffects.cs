@@ -38,6 +38,7 @@ public static class DestructionEffects
             Shape = ParticleShape.Cone, Radius = 0.5f, Angle = 18f, RateOverTime = 12f, StartLifetime = new FloatRange(1.2f, 2f),
             StartSpeed = new FloatRange(1f, 1.8f), StartSize = new FloatRange(0.5f, 0.8f), EndSize = 2.5f,
             StartColor = new Color(0.12f, 0.11f, 0.1f, 0.8f), EndColor = new Color(0.2f, 0.2f, 0.2f, 0f), MaxParticles = 24,
+            Blend = EffectBlend.Alpha,
         });
         return fire;
     }
@@ -52,13 +53,22 @@ public static class DestructionEffects
             Radius = 0.8f, StartLifetime = new FloatRange(0.3f, 0.7f), StartSpeed = new FloatRange(3f, 7f), StartSize = new FloatRange(0.5f, 1f),
             EndSize = 0.3f, StartColor = new Color(1f, 0.62f, 0.12f, 1f), EndColor = new Color(0.85f, 0.12f, 0.02f, 0f), MaxParticles = 40,
         });
+        // A few huge balls of flame that light the street for a moment before the smoke rolls out.
+        var fireball = Effect(blast, "Fireball", Vector3.UnitY * 0.6f, startsOff: false);
+        fireball.AddComponent(new ParticleSystem
+        {
+            Looping = false, Duration = 1f, RateOverTime = 0f, Bursts = [new ParticleBurst(0f, 7)], Shape = ParticleShape.Sphere,
+            Radius = 0.9f, StartLifetime = new FloatRange(0.25f, 0.45f), StartSpeed = new FloatRange(0.5f, 1.5f), StartSize = new FloatRange(2.2f, 3.4f),
+            EndSize = 1.5f, StartColor = new Color(1f, 0.7f, 0.25f, 0.9f), EndColor = new Color(1f, 0.2f, 0.02f, 0f), MaxParticles = 7,
+        });
+        // Smoke that billows out over the street and hangs there, darker at first, greyer as it thins.
         var cloud = Effect(blast, "Blast Smoke", Vector3.UnitY * 0.5f, startsOff: false);
         cloud.AddComponent(new ParticleSystem
         {
-            Looping = false, Duration = 2f, RateOverTime = 0f, Bursts = [new ParticleBurst(0.1f, 18)], Shape = ParticleShape.Sphere,
-            Radius = 1f, StartLifetime = new FloatRange(1.5f, 2.5f), StartSpeed = new FloatRange(0.6f, 1.5f), StartSize = new FloatRange(1f, 1.6f),
-            EndSize = 2.2f, GravityModifier = -0.1f, StartColor = new Color(0.2f, 0.18f, 0.16f, 0.85f), EndColor = new Color(0.35f, 0.33f, 0.3f, 0f),
-            MaxParticles = 18,
+            Looping = false, Duration = 3f, RateOverTime = 0f, Bursts = [new ParticleBurst(0.1f, 22)], Shape = ParticleShape.Sphere,
+            Radius = 1.4f, StartLifetime = new FloatRange(2f, 3.2f), StartSpeed = new FloatRange(0.8f, 2.2f), StartSize = new FloatRange(1.5f, 2.4f),
+            EndSize = 2.6f, GravityModifier = -0.1f, StartColor = new Color(0.14f, 0.12f, 0.11f, 0.85f), EndColor = new Color(0.35f, 0.33f, 0.3f, 0f),
+            MaxParticles = 22, Blend = EffectBlend.Alpha,
         });
         return blast;
     }

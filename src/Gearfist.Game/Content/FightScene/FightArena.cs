@@ -46,9 +46,10 @@ public static class FightArena
         settings.AmbientGround = new Color(0.12f, 0.09f, 0.07f);
         var sun = scene.CreateObject("Sun");
         sun.Transform.Forward = new Vector3(0.45f, -0.85f, -0.5f);
-        sun.AddComponent(new Light { Color = new Color(1f, 0.9f, 0.78f), Intensity = 1.05f });
+        var light = sun.AddComponent(new Light { Color = new Color(1f, 0.9f, 0.78f), Intensity = 1.05f });
 
         FightStreet.Build(scene);
+        var dressings = BeltDressing.Build(scene.CreateObject("Belt Dressings"));
         AudioContent.Create(scene, SceneMusic.Fight);
         FightControls.CreateInputManager(scene);
         var fight = FightControls.CreateInterface(scene);
@@ -80,7 +81,7 @@ public static class FightArena
         var clock = FightPanels.Build(canvas, level, fight, ads);
         scene.CreateObject("TimeManager").AddComponent(new TimeManager { TimerText = clock });
         GameCameraContent.CreateHandPointer(scene, canvas);
-        level.Modes = Modes(scene, level, canvas, fight.TouchControls);
+        level.Modes = Modes(scene, level, canvas, fight.TouchControls, light, dressings);
     }
 
     /// <summary>The fighter prototypes, each able to pick up coins and free a captive.</summary>
@@ -93,8 +94,9 @@ public static class FightArena
     }
 
     /// <summary>One root per mode, all off: Adventure with its belts, the duel, Destruction and Monster.</summary>
-    static SceneObject[] Modes(GameScene scene, GameMangaer level, SceneObject canvas, SceneObject controls)
+    static SceneObject[] Modes(GameScene scene, GameMangaer level, SceneObject canvas, SceneObject controls, Light sun, SceneObject?[] dressings)
     {
+
         var host = scene.Host;
         var opponents = OpponentPrototypes.Build(host);
 
@@ -103,7 +105,7 @@ public static class FightArena
         for (int b = 0; b < level.belts.Length; b++)
         {
             var belt = new SceneObject("Belt " + (b + 1), adventure);
-            belt.AddComponent(new Beltlevelmanager { Levels = Levels(host, belt, "Level", StreetLevels.Belts[b], opponents) });
+            belt.AddComponent(new Beltlevelmanager { Levels = Levels(host, belt, "Level", StreetLevels.Belts[b], opponents, sun, dressings) });
             belt.SetActive(false);
             level.belts[b] = belt;
         }
@@ -113,22 +115,23 @@ public static class FightArena
         var destruction = scene.CreateObject("Destruction");
         destruction.AddComponent(new destructionmodeingame
         {
-            Levels = Levels(host, destruction, "Destruction Level", StreetLevels.Destruction, opponents),
+            Levels = Levels(host, destruction, "Destruction Level", StreetLevels.Destruction, opponents, sun, dressings),
             randomenviroment = [StreetDressing.Roadworks(destruction), StreetDressing.Market(destruction), StreetDressing.Scrapyard(destruction)],
         });
 
         var monster = scene.CreateObject("Monster");
-        monster.AddComponent(new monstermodeingame { Levels = Levels(host, monster, "Monster Level", StreetLevels.Monster, opponents) });
+        monster.AddComponent(new monstermodeingame { Levels = Levels(host, monster, "Monster Level", StreetLevels.Monster, opponents, sun, dressings) });
 
         var modes = new[] { adventure, duel, destruction, monster };
         foreach (var mode in modes) mode.SetActive(false);
         return modes;
     }
 
-    static SceneObject[] Levels(Engine.Hosting.GameHost host, SceneObject parent, string name, LevelPlan[] plans, SceneObject[] opponents)
+    static SceneObject[] Levels(Engine.Hosting.GameHost host, SceneObject parent, string name, LevelPlan[] plans, SceneObject[] opponents,
+        Light sun, SceneObject?[] dressings)
     {
         var roots = new SceneObject[plans.Length];
-        for (int i = 0; i < plans.Length; i++) roots[i] = StreetLevel.Build(host, parent, name + " " + (i + 1), plans[i], opponents);
+        for (int i = 0; i < plans.Length; i++) roots[i] = StreetLevel.Build(host, parent, name + " " + (i + 1), plans[i], opponents, sun, dressings);
         return roots;
     }
 

@@ -19,6 +19,8 @@ public static class FightStreet
     public const float BackLimit = -3.1f, FrontLimit = 3.4f;
 
     static readonly Mesh Cube = Mesh.Cube(), Ball = Mesh.Sphere(), Drum = Mesh.Cylinder(), Cone = Mesh.Cone();
+    // Wear lies flat on the lane: a quad or an eight-sided disc costs a fraction of a box.
+    static readonly Mesh Decal = Mesh.Plane(), Disc = Mesh.Cylinder(segments: 8);
 
     public static readonly Color Sky = new(0.035f, 0.045f, 0.09f);
     static readonly Color Asphalt = new(0.075f, 0.072f, 0.075f), AsphaltDark = new(0.058f, 0.056f, 0.06f);
@@ -29,6 +31,7 @@ public static class FightStreet
     static readonly Color[] Fronts = [new(0.05f, 0.15f, 0.19f), new(0.17f, 0.07f, 0.07f), new(0.06f, 0.18f, 0.23f), new(0.12f, 0.11f, 0.16f)];
     static readonly Color[] Signs = [new(0.1f, 0.9f, 1f), new(1f, 0.2f, 0.6f), new(1f, 0.75f, 0.15f), new(0.4f, 1f, 0.35f)];
     static readonly Color Lamp = new(1f, 0.8f, 0.45f);
+    static readonly Color Oil = new(0.035f, 0.034f, 0.04f), Patch = new(0.1f, 0.098f, 0.1f), Manhole = new(0.16f, 0.15f, 0.14f);
 
     const float Length = LeftEnd - RightEnd;
     const float Middle = (LeftEnd + RightEnd) / 2f;
@@ -57,6 +60,14 @@ public static class FightStreet
             if (i % 2 == 0) ground.Add(Cube, new Vector3(x, 0.004f, 1.6f), Quaternion.Identity, new Vector3(1.6f, 0.01f, 0.14f), Marking);
             ground.Add(Cube, new Vector3(x, 0.09f, 3.805f), Quaternion.Identity, new Vector3(0.5f, 0.16f, 0.02f), Hazard);
             ground.Add(Cube, new Vector3(x + 1.5f, 0.152f, 7f), Quaternion.Identity, new Vector3(0.05f, 0.01f, 6.4f), PavingSeam);
+            // Wear on the lane: oil stains, a resurfaced patch, a manhole now and then, spread so no two slabs match.
+            float z = (i * 37 % 7 - 3f) * 0.8f;
+            ground.Add(Decal, new Vector3(x + (i * 13 % 5 - 2f) * 0.4f, 0.002f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 1.3f),
+                new Vector3(0.9f + i % 3 * 0.3f, 1f, 0.6f), Oil);
+            if (i % 3 == 0)
+                ground.Add(Decal, new Vector3(x + 0.6f, 0.003f, -z * 0.7f), Quaternion.Identity, new Vector3(1.7f, 1f, 1.1f), Patch);
+            if (i % 5 == 2)
+                ground.Add(Disc, new Vector3(x - 0.7f, 0.004f, 0.4f - z * 0.4f), Quaternion.Identity, new Vector3(0.9f, 0.01f, 0.9f), Manhole);
         }
         ground.Add(Cube, new Vector3(Middle, 0.09f, 3.65f), Quaternion.Identity, new Vector3(Length + 6f, 0.18f, 0.3f), DarkSteel);
         ground.Add(Cube, new Vector3(Middle, 0.05f, 7f), Quaternion.Identity, new Vector3(Length + 6f, 0.2f, 6.4f), Paving);

@@ -7,13 +7,15 @@ using Gearfist.Game.Fighters;
 namespace Gearfist.Game.Content.FightScene;
 
 /// <summary>
-/// The hit feel of a fight camera: white-hot sparks for every landed blow, a bigger burst of magenta
-/// and gold for the mega combo's, and a puff of street dust at the struck unit's feet.
+/// The hit feel of a fight camera: white-hot sparks in a warm glow for every landed blow, a bigger burst
+/// of magenta and gold in a violet glow for the mega combo's, and a puff of street dust at the struck unit's feet.
 /// </summary>
 public static class HitFeelContent
 {
     static readonly Color Hot = new(1f, 0.95f, 0.7f), Ember = new(1f, 0.45f, 0.1f, 0f);
     static readonly Color Mega = new(1f, 0.5f, 1f), MegaEnd = new(1f, 0.75f, 0.2f, 0f);
+    static readonly Color Glow = new(1f, 0.85f, 0.55f, 0.9f), GlowEnd = new(1f, 0.4f, 0.1f, 0f);
+    static readonly Color MegaGlow = new(1f, 0.3f, 0.95f, 1f), MegaGlowEnd = new(0.6f, 0.2f, 1f, 0f);
     static readonly Color Dust = new(0.5f, 0.47f, 0.42f, 0.45f), DustEnd = new(0.45f, 0.42f, 0.38f, 0f);
 
     /// <summary>Puts the hit feel and its emitters on <paramref name="camera"/>, the object with the fight's camera.</summary>
@@ -32,6 +34,8 @@ public static class HitFeelContent
             StartSize = new FloatRange(0.05f, 0.1f), EndSize = 0.5f, GravityModifier = 0.6f, Stretch = 0.06f,
             StartColor = Mega, EndColor = MegaEnd, MaxParticles = 120,
         }),
+        Halo = Emitter(camera, "Hit Halo", Halo(Glow, GlowEnd, size: 0.9f, maxParticles: 6)),
+        MegaHalo = Emitter(camera, "Mega Halo", Halo(MegaGlow, MegaGlowEnd, size: 1.6f, maxParticles: 8)),
         Dust = Emitter(camera, "Hit Dust", new ParticleSystem
         {
             Shape = ParticleShape.Sphere, Radius = 0.3f, StartLifetime = new FloatRange(0.35f, 0.7f), StartSpeed = new FloatRange(0.4f, 1.2f),
@@ -39,6 +43,13 @@ public static class HitFeelContent
             StartColor = Dust, EndColor = DustEnd, MaxParticles = 32,
         }),
     });
+
+    // Still, big and quick: a bloom of light where the blow lands, added over what is behind it.
+    static ParticleSystem Halo(Color start, Color end, float size, int maxParticles) => new()
+    {
+        Shape = ParticleShape.Sphere, Radius = 0.02f, StartLifetime = new FloatRange(0.1f, 0.16f), StartSpeed = 0f,
+        StartSize = new FloatRange(size * 0.8f, size), EndSize = 1.6f, StartColor = start, EndColor = end, MaxParticles = maxParticles,
+    };
 
     // Emits only when told: no stream, no burst of its own; the particles stay where they were put.
     static ParticleSystem Emitter(SceneObject camera, string name, ParticleSystem system)

@@ -38,4 +38,7 @@ public sealed record LevelPlan(string Objective, int Prize, WavePlan[] Waves)
 
     /// <summary>Seconds a fighter back on its feet has before anyone swings at it.</summary>
     public float StandUpGrace { get; init; } = 1f;
+
+    /// <summary>The light, haze and dressing of the street while the level is fought.</summary>
+    public LevelLook Look { get; init; } = LevelLook.DuskStreet;
 }

@@ -44,11 +44,13 @@ public static class StreetLevel
     /// <summary>The x of the gate that closes stretch <paramref name="wave"/> on the right.</summary>
     public static float GateX(int wave) => FirstGate - Stretch * wave;
 
-    public static SceneObject Build(GameHost host, SceneObject parent, string name, LevelPlan plan, SceneObject[] opponents)
+    public static SceneObject Build(GameHost host, SceneObject parent, string name, LevelPlan plan, SceneObject[] opponents,
+        Light? sun = null, SceneObject?[]? dressings = null)
     {
         var root = new SceneObject(name, parent);
         root.SetActive(false);
-        Camera(root);
+        root.AddComponent(new LevelAmbience { Look = plan.Look, Sun = sun, Dressings = dressings ?? [] });
+        Camera(root, plan.Look.Sky);
         var start = new SceneObject("Player Start", root);
         start.Transform.Position = PlayerStart;
         // Facing screen right: the root looks along +z, its model turned side-on.
@@ -82,7 +84,7 @@ public static class StreetLevel
     }
 
     /// <summary>The fight camera rig, kept within the street; a wave's gate holds it a little short of the gate.</summary>
-    static void Camera(SceneObject root)
+    static void Camera(SceneObject root, Color sky)
     {
         var rig = new SceneObject("GameCamera", root);
         rig.AddComponent(GameCameraContent.Framed(new CameraFollow
@@ -92,7 +94,7 @@ public static class StreetLevel
             ViewMargin = 4f,
         }));
         var camera = new SceneObject("Main Camera", rig) { Tag = "MainCamera" };
-        camera.AddComponent(new Camera { FieldOfView = 45f, Background = FightStreet.Sky });
+        camera.AddComponent(new Camera { FieldOfView = 45f, Background = sky });
         camera.AddComponent(new CamShake());
         camera.AddComponent(new CamSlowMotionDelay());
         HitFeelContent.Add(camera);

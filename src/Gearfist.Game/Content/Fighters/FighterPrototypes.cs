@@ -46,7 +46,7 @@ public static class FighterPrototypes
         var combat = root.AddComponent(Armed(new PlayerCombat(), profile));
         root.AddComponent(new PlayerMovement
         {
-            walkSpeed = profile.Speed, runSpeed = profile.RunSpeed, JumpForce = profile.JumpForce,
+            Ladder = profile.Ladder, walkSpeed = profile.Speed, runSpeed = profile.RunSpeed, JumpForce = profile.JumpForce,
             CollisionLayer = LayerMask.GetMask("Environment"),
             jumpUpVoice = CueNames.JumpVoice, jumpLandVoice = CueNames.LandVoice,
         });
@@ -68,6 +68,7 @@ public static class FighterPrototypes
 
     static PlayerCombat Armed(PlayerCombat combat, FighterProfile p)
     {
+        combat.Ladder = p.Ladder;
         combat.knockdownVoiceSFX = CueNames.KnockDownVoice;
         combat.hitVoiceSFX = CueNames.HitVoice;
         combat.deathVoiceSFX = CueNames.DeathVoice;

@@ -46,7 +46,7 @@ public static class PickupPrototypes
         var pickup = Made(WeaponRoster.All[weapon].Name + " Pickup", parent);
         pickup.AddComponent(new WeaponPickup
         {
-            weapon = WeaponRoster.Make(weapon), SFX = CueNames.WeaponPickup, pickupEffect = Sparkle(WeaponRing.WithAlpha(1f)), pickUpRange = Reach,
+            weapon = WeaponRoster.Make(weapon), Ladders = [.. WeaponUpgradeTable.All], SFX = CueNames.WeaponPickup, pickupEffect = Sparkle(WeaponRing.WithAlpha(1f)), pickUpRange = Reach,
         });
         var show = new SceneObject("Model", pickup);
         show.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);

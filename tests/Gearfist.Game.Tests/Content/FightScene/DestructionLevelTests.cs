@@ -131,4 +131,20 @@ public sealed class DestructionLevelTests
         }
         return best;
     }
+
+    [Fact]
+    public void Dark_smoke_is_drawn_over_the_street_and_flame_added_to_it()
+    {
+        var rig = new FightRig(mode: 2, level: 5);
+        var effects = rig.Host.Find("Destruction")!.GetComponentsInChildren<Gearfist.Engine.Rendering.ParticleSystem>(includeInactive: true);
+        Assert.Contains(effects, e => e.Name == "Blast Smoke");
+        Assert.Contains(effects, e => e.Name == "Fireball");
+        foreach (var effect in effects)
+        {
+            var c = effect.StartColor;
+            // Added light can only brighten: a dark colour added to the street would not show at all.
+            bool dark = MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.3f;
+            Assert.True(!dark || effect.Blend == Gearfist.Engine.Rendering.EffectBlend.Alpha, effect.Name + " is dark and added");
+        }
+    }
 }

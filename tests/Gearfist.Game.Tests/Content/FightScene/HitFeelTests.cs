@@ -134,7 +134,7 @@ public sealed class HitFeelTests
         var feel = HitFeel.Of(rig.Host)!;
         var clock = rig.Host.Clock;
         int held = 0, run = 0, longest = 0;
-        bool flashed = false, sparked = false;
+        bool flashed = false, sparked = false, glowed = false;
         float before = clock.Time;
         var trace = Record(rig, _ =>
         {
@@ -144,6 +144,7 @@ public sealed class HitFeelTests
             run = stopped ? run + 1 : 0;
             longest = Math.Max(longest, run);
             sparked |= feel.Sparks!.ParticleCount > 0;
+            glowed |= feel.Halo!.ParticleCount > 0;
             flashed |= rig.Fighter!.GetComponentsInChildren<MeshRenderer>().Any(r => r.Flash != Color.Black);
         });
 
@@ -151,7 +152,7 @@ public sealed class HitFeelTests
         Assert.True(held > 0, "no blow held time");
         // 0.06 s is four frames of 1/64 s; a mega combo's 0.14 s is ten.
         Assert.InRange(longest, 4, 10);
-        Assert.True(flashed && sparked);
+        Assert.True(flashed && sparked && glowed);
 
         // Once the blows stop, time runs every frame and every flash has died out.
         rig.Level.isgamefailed = true;

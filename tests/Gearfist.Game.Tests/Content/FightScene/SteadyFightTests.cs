@@ -48,4 +48,58 @@ public sealed class SteadyFightTests
         Assert.Equal(0, bytes);
         Assert.True(blows >= 12, $"{blows} blows");
     }
+
+    [Fact]
+    public void Knocking_opponents_down_and_hitting_them_on_the_floor_allocates_nothing_once_warm()
+    {
+        var rig = new FightRig();
+        rig.StartFight();
+        var fighter = rig.Fighter!;
+        fighter.GetComponent<HealthSystem>()!.invulnerable = true;
+        var opponents = rig.Waves.EnemyWaves[rig.Waves.currentWave].EnemyList.Select(o => o.GetComponent<EnemyActions>()!).ToArray();
+        foreach (var opponent in opponents)
+        {
+            opponent.GetComponent<HealthSystem>()!.invulnerable = true;
+            opponent.KnockdownTimeout = 0.4f;
+        }
+        var throwDown = new DamageObject(1, fighter) { hitSFX = CueNames.PunchHit, DefenceOverride = true, knockDown = true };
+        var onTheFloor = new DamageObject(1, fighter) { hitSFX = CueNames.PunchHit, DefenceOverride = true, isGroundAttack = true };
+        int landed = 0, groundHits = 0;
+        long inBlows = 0;
+
+        // Only the blows are weighed: a routine per knock-down or ground hit would be made inside them.
+        void Blow(EnemyActions opponent, DamageObject blow)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            opponent.Hit(blow);
+            inBlows += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        void Round()
+        {
+            for (int frame = 0; frame < 260; frame++)
+            {
+                foreach (var opponent in opponents)
+                {
+                    if (frame == 0) Blow(opponent, throwDown);
+                    if (opponent.enemyState == UNITSTATE.KNOCKDOWNGROUNDED && frame > 90 && frame < 140)
+                    {
+                        Blow(opponent, onTheFloor);
+                        groundHits++;
+                    }
+                }
+                rig.Backend.Run(1);
+                if (frame == 80) landed += opponents.Count(o => o.enemyState == UNITSTATE.KNOCKDOWNGROUNDED);
+            }
+        }
+        Round();
+        Round();
+        (landed, groundHits, inBlows) = (0, 0, 0);
+
+        Round();
+
+        Assert.Equal(0, inBlows);
+        Assert.True(landed == opponents.Length && groundHits >= opponents.Length, $"{landed} landed, {groundHits} ground hits");
+        Assert.DoesNotContain(opponents, o => o.enemyState is UNITSTATE.KNOCKDOWN or UNITSTATE.KNOCKDOWNGROUNDED or UNITSTATE.GROUNDHIT or UNITSTATE.STANDUP);
+    }
 }

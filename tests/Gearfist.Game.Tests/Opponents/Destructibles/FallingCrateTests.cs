@@ -4,6 +4,7 @@ using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Animation;
 using Gearfist.Game.Content.Destruction;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content.Robots;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
@@ -62,9 +63,10 @@ public sealed class FallingCrateTests
         Assert.False(warning.particles!.ActiveSelf);
         Assert.False(warning.warningimg!.ActiveSelf);
 
-        // A falling crate is never counted, and goes after its time.
+        // A falling crate is never counted, and goes out of sight after its time, kept for the next drop.
         rig.Stage.RunSeconds(crate.time);
-        Assert.False(crate.SceneObject.IsAlive);
+        Assert.False(crate.SceneObject.ActiveSelf);
+        Assert.True(crate.SceneObject.IsAlive);
         Assert.Empty(rig.Destroyed);
         Assert.Equal(15f, health.CurrentHp);
     }
@@ -82,6 +84,44 @@ public sealed class FallingCrateTests
         Assert.True(DestructionandFallingController.isboxhitted);
         Assert.False(crate.GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal(20f, health.CurrentHp);
+        Assert.Empty(rig.Destroyed);
+    }
+
+    [Fact]
+    public void A_warning_drops_the_same_crate_again_whole_at_its_drop_point_and_it_breaks_again()
+    {
+        var rig = new DestructibleStage();
+        var host = rig.Stage.Host;
+        var warning = host.Instantiate(FallingBoxContent.Warning(), new Vector3(-4f, 0f, 0f), Quaternion.Identity);
+        var dropper = warning.GetComponent<Fallingobject>()!;
+        warning.SetActive(true);
+        rig.Stage.RunSeconds(2.05f);
+        var crate = dropper.spawnpointforbox!.Transform.GetChild(0).SceneObject;
+        var falling = crate.GetComponent<DestructionandFallingController>()!;
+        var whole = falling.Chunks.Select(c => c.Transform.LocalPosition).ToArray();
+        rig.Stage.RunSeconds(2f);
+        Assert.False(crate.GetComponent<BoxCollider>()!.Enabled);
+        Assert.All(falling.Chunks, c => Assert.True(c.ActiveSelf));
+
+        // Out of sight after its time, the warning gone a second later; the pool shows it again.
+        rig.Stage.RunSeconds(falling.time + 1f);
+        Assert.False(warning.ActiveSelf);
+        Assert.False(crate.ActiveSelf);
+        warning.SetActive(true);
+        rig.Stage.RunSeconds(2.05f);
+
+        Assert.Same(crate, dropper.spawnpointforbox.Transform.GetChild(0).SceneObject);
+        Assert.True(crate.ActiveSelf);
+        Assert.True(crate.GetComponent<BoxCollider>()!.Enabled);
+        Assert.True(crate.GetComponent<Gearfist.Engine.Rendering.MeshRenderer>()!.Enabled);
+        Assert.False(falling.FX!.ActiveSelf);
+        Assert.All(falling.Chunks, c => Assert.False(c.ActiveSelf));
+        Assert.Equal(whole, falling.Chunks.Select(c => c.Transform.LocalPosition));
+        Assert.True(crate.Transform.Position.Y > 6f);
+
+        rig.Stage.RunSeconds(2f);
+        Assert.False(crate.GetComponent<BoxCollider>()!.Enabled);
+        Assert.All(falling.Chunks, c => Assert.True(c.ActiveSelf));
         Assert.Empty(rig.Destroyed);
     }
 }

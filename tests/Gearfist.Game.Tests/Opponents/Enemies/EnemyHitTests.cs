@@ -159,6 +159,27 @@ public sealed class EnemyHitTests
         Assert.Equal(slid, ai.Transform.Position.X, 2);
     }
 
+    [Fact]
+    public void Switching_an_opponent_off_in_flight_ends_its_knock_down_for_good()
+    {
+        var ai = Started();
+        ai.KnockdownTimeout = 0.2f;
+        var blow = stage.BlowFrom(-1f);
+        blow.knockDown = true;
+        ai.Hit(blow);
+        stage.Run(4);
+        Assert.Equal(UNITSTATE.KNOCKDOWN, ai.enemyState);
+
+        using var log = Log.Capture();
+        ai.SceneObject.SetActive(false);
+        stage.Run(2);
+        ai.SceneObject.SetActive(true);
+        stage.RunSeconds(3f);
+
+        Assert.DoesNotContain("Drop", OpponentStage.Cues(log));
+        Assert.NotEqual("StandUp", OpponentStage.ModelState(ai));
+    }
+
     /// <summary>Knocks the opponent down and lets it land; it lies for <paramref name="lying"/> seconds.</summary>
     EnemyAI Lying(float lying = 2f)
     {
@@ -231,7 +252,7 @@ public sealed class EnemyHitTests
         // The flag alone, so the model itself would still let it stand.
         ai.isDead = dead;
 
-        ai.StartRoutine(ai.GroundHit());
+        ai.GroundHit();
         stage.RunSeconds(0.45f);
 
         Assert.Equal(pose, OpponentStage.ModelState(ai));

@@ -1,0 +1,246 @@
+using System.Diagnostics;
+using System.Numerics;
+using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Hosting;
+using Gearfist.Engine.Physics;
+using Gearfist.Engine.Scene;
+using Gearfist.Game.Content;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Flow;
+using Gearfist.Game.Opponents;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Body = Jitter2.Dynamics.RigidBody;
+
+namespace Gearfist.Bench;
+
+/// <summary>
+/// The simulated frame's cost against the number of opponents fighting at once: the first level's
+/// first wave grown to 3, 10, 30 and 100 opponents, all engaging a fighter who punches every third
+/// of a second, nobody able to fall. Median and 99th percentile per frame, and the physics steps
+/// against bare Jitter2 stepping the same bodies from the same poses and velocities in the same run.
+/// </summary>
+public static class CostCurveBench
+{
+    public static readonly int[] Counts = [3, 10, 30, 100];
+
+    public sealed record Point(int Opponents, double MedianMs, double P99Ms, double PhysicsMs, double BareMs);
+
+    public static string Report(IReadOnlyList<Point> points)
+    {
+        var lines = new List<string> { "opponents   median ms   p99 ms   physics ms/frame   bare Jitter2 ms/frame   physics/bare" };
+        foreach (var p in points)
+            lines.Add($"{p.Opponents,9}   {p.MedianMs,9:0.000}   {p.P99Ms,6:0.000}   {p.PhysicsMs,16:0.000}   {p.BareMs,21:0.000}   {p.PhysicsMs / p.BareMs,12:0.00}");
+        var first = points[0];
+        var last = points[^1];
+        var before = points.Count > 1 ? points[^2] : first;
+        lines.Add($"median {last.Opponents}/{first.Opponents}: {last.MedianMs / first.MedianMs:0.00}× for {(double)last.Opponents / first.Opponents:0.0}× the opponents; " +
+                  $"{last.Opponents}/{before.Opponents}: {last.MedianMs / before.MedianMs:0.00}× for {(double)last.Opponents / before.Opponents:0.0}×");
+        return string.Join('\n', lines);
+    }
+
+    public static IReadOnlyList<Point> Run(int frames, IReadOnlyList<int> counts)
+    {
+        var points = new List<Point>();
+        foreach (int count in counts) points.Add(Run(count, frames));
+        return points;
+    }
+
+    static Point Run(int count, int frames)
+    {
+        Log.EchoToConsole = false;
+        GameStatics.Reset();
+        Beltselection.beltNum = 1;
+        levelselection.levelNumber = 1;
+        var host = new GameHost(1);
+        var backend = new HeadlessBackend(host, 1f / 60f) { RecordDraws = false };
+        GameScenes.Register(host.Scenes);
+        host.Prefs.SetInt(SavedKeys.ModetoPlay, 0);
+        host.LoadSceneNow(LevelLaunch.GameSceneName);
+        backend.Run(90);
+        GameMangaer.instance!.timeon();
+        var fighter = GameMangaer.instance.instantiatedPlayer!;
+        fighter.GetComponent<HealthSystem>()!.invulnerable = true;
+        var waves = EnemyWaveSystem.instance!;
+        var wave = waves.EnemyWaves[0].EnemyList;
+        var model = wave[0];
+        var start = fighter.Transform.Position;
+        wave.RemoveRange(count < wave.Count ? count : wave.Count, Math.Max(0, wave.Count - count));
+        // The rest queue up in rows on the far side of the first wave, spread over the street's depth.
+        for (int i = wave.Count; i < count; i++)
+        {
+            var at = new Vector3(start.X - 7f - (i % 12) * 1.1f, 0f, -1.6f + (i / 12 % 4) * 1.05f);
+            wave.Add(host.Instantiate(model, at, Quaternion.Identity, model.Parent));
+        }
+        waves.MaxAttackers = count;
+        waves.StartNewWave();
+        backend.Run(2);
+        foreach (var opponent in wave) opponent.GetComponent<HealthSystem>()!.invulnerable = true;
+        var input = host.FindObjectOfType<InputManager>()!;
+        // Everyone walks in and the crowd settles round the fighter.
+        Fight(backend, input, 600);
+
+        var bare = new BareMirror(host);
+        host.CreateObject("Bare Jitter2").AddComponent(new MirrorStep { Bare = bare });
+        Fight(backend, input, 60);
+        bare.Ticks = bare.CopyTicks = 0;
+        var physicsBefore = host.Physics.StepTime;
+        var times = new double[frames];
+        var watch = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            long mirrored = bare.Ticks + bare.CopyTicks;
+            watch.Restart();
+            Fight(backend, input, 1, i);
+            // The mirror runs inside the frame; its time is taken off again.
+            times[i] = watch.Elapsed.TotalMilliseconds - Stopwatch.GetElapsedTime(mirrored, bare.Ticks + bare.CopyTicks).TotalMilliseconds;
+        }
+        var physics = (host.Physics.StepTime - physicsBefore).TotalMilliseconds / frames;
+        double bareMs = Stopwatch.GetElapsedTime(0, bare.Ticks).TotalMilliseconds / frames;
+        Array.Sort(times);
+        return new Point(count, times[frames / 2], times[(int)(frames * 0.99)], physics, bareMs);
+    }
+
+    static void Fight(HeadlessBackend backend, InputManager input, int frames, int offset = 0)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if ((offset + i) % 20 == 0) input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+            backend.Run(1);
+        }
+    }
+
+    /// <summary>Last in every physics step's FixedUpdate: copies the game's bodies into the bare world and steps it.</summary>
+    sealed class MirrorStep : Behaviour
+    {
+        public BareMirror? Bare;
+        public override int ExecutionOrder => int.MaxValue;
+        protected override void FixedUpdate() => Bare!.Step(Time.FixedDeltaTime);
+    }
+
+    /// <summary>
+    /// The game's colliders as plain Jitter2 bodies and shapes, as a program using Jitter2 directly
+    /// would make them: a body per rigid body with its colliders' shapes placed in its frame, a
+    /// static body per loose collider, triggers left out, the same layer matrix.
+    /// </summary>
+    sealed class BareMirror
+    {
+        readonly World world = new() { SolveMode = SolveMode.Deterministic };
+        readonly List<(Rigidbody Source, Body Body)> bodies = new();
+        public long Ticks, CopyTicks;
+
+        public BareMirror(GameHost host)
+        {
+            world.Gravity = host.Physics.Gravity.ToJitterVector();
+            var layers = new Dictionary<Shape, int>();
+            var colliders = new List<Collider>();
+            foreach (var root in host.ActiveScene.RootObjects) root.GetComponentsInChildren(colliders);
+            var made = new Dictionary<Rigidbody, Body>();
+            foreach (var collider in colliders)
+            {
+                if (!collider.IsActiveAndEnabled || collider.IsTrigger) continue;
+                var source = collider.AttachedRigidbody;
+                Body body;
+                Transform frame = source?.Transform ?? collider.Transform;
+                if (source == null)
+                {
+                    body = world.CreateRigidBody();
+                    body.MotionType = MotionType.Static;
+                }
+                else if (!made.TryGetValue(source, out body!))
+                {
+                    body = world.CreateRigidBody();
+                    made[source] = body;
+                    bodies.Add((source, body));
+                    body.MotionType = source.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+                    body.AffectedByGravity = source.UseGravity;
+                    if (source.FreezeRotation) body.DeactivationTime = TimeSpan.MaxValue;
+                }
+                body.Position = frame.Position.ToJitterVector();
+                body.Orientation = frame.Rotation.ToJitterQuaternion();
+                var shape = Place(collider, frame);
+                layers[shape] = collider.SceneObject.Layer;
+                body.AddShape(shape, source == null ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
+            }
+            foreach (var (source, body) in bodies)
+            {
+                if (source.FreezeRotation) body.SetMassInertia(JSymmetricMatrix.Zero, 1f / source.Mass, setAsInverse: true);
+                else body.SetMassInertia(source.Mass);
+            }
+            world.BroadPhaseFilter = new LayerMatrix(host.Physics, layers);
+        }
+
+        static RigidBodyShape Place(Collider collider, Transform frame)
+        {
+            var t = collider.Transform;
+            var scale = t.LossyScale;
+            var s = Vector3.Abs(scale);
+            RigidBodyShape plain;
+            var turn = Quaternion.Identity;
+            switch (collider)
+            {
+                case BoxCollider box:
+                    plain = new BoxShape(Vector3.Max(Vector3.Abs(box.Size * scale), new Vector3(1e-4f)).ToJitterVector());
+                    break;
+                case SphereCollider sphere:
+                    plain = new SphereShape(MathF.Max(sphere.Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)), 1e-4f));
+                    break;
+                case CapsuleCollider capsule:
+                    var (along, across) = capsule.Direction switch
+                    {
+                        CapsuleDirection.X => (s.X, MathF.Max(s.Y, s.Z)),
+                        CapsuleDirection.Z => (s.Z, MathF.Max(s.X, s.Y)),
+                        _ => (s.Y, MathF.Max(s.X, s.Z)),
+                    };
+                    float r = MathF.Max(capsule.Radius * across, 1e-4f);
+                    plain = new CapsuleShape(r, MathF.Max(capsule.Height * along - 2f * r, 0f));
+                    turn = capsule.Direction switch
+                    {
+                        CapsuleDirection.X => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f),
+                        CapsuleDirection.Z => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
+                        _ => Quaternion.Identity,
+                    };
+                    break;
+                default:
+                    throw new NotSupportedException(collider.GetType().Name);
+            }
+            var inverse = Quaternion.Conjugate(frame.Rotation);
+            var centre = t.TransformPoint(collider.Center);
+            var offset = Vector3.Transform(centre - frame.Position, inverse);
+            var rotation = inverse * t.Rotation * turn;
+            if (offset == Vector3.Zero && rotation == Quaternion.Identity) return plain;
+            return new TransformedShape(plain, offset.ToJitterVector(), JMatrix.CreateFromQuaternion(rotation.ToJitterQuaternion()));
+        }
+
+        public void Step(float step)
+        {
+            long copy = Stopwatch.GetTimestamp();
+            foreach (var (source, body) in bodies)
+            {
+                if (!source.IsActiveAndEnabled) continue;
+                body.Position = source.Position.ToJitterVector();
+                body.Orientation = source.Rotation.ToJitterQuaternion();
+                if (body.MotionType == MotionType.Static) continue;
+                body.Velocity = source.Velocity.ToJitterVector();
+                body.AngularVelocity = source.AngularVelocity.ToJitterVector();
+            }
+            long started = Stopwatch.GetTimestamp();
+            CopyTicks += started - copy;
+            world.Step(step, multiThread: false);
+            Ticks += Stopwatch.GetTimestamp() - started;
+        }
+    }
+
+    sealed class LayerMatrix(PhysicsWorld physics, Dictionary<Shape, int> layers) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+            proxyA is not Shape a || proxyB is not Shape b || !layers.TryGetValue(a, out int la) || !layers.TryGetValue(b, out int lb)
+            || !physics.GetIgnoreLayerCollision(la, lb);
+    }
+
+    static JVector ToJitterVector(this Vector3 v) => new(v.X, v.Y, v.Z);
+    static JQuaternion ToJitterQuaternion(this Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+}
