@@ -4,7 +4,8 @@ using Gearfist.Bench;
 //   dotnet run -c Release --project bench/Gearfist.Bench [-- frames]        the headless frame loop
 //   xvfb-run -a -s "-screen 0 1280x720x24" \
 //     dotnet run -c Release --project bench/Gearfist.Bench -- draw [frames] [low] drawing in a real window (high quality unless low)
-//   dotnet run -c Release --project bench/Gearfist.Bench -- wave [frames]   the fight's heaviest wave
+//   dotnet run -c Release --project bench/Gearfist.Bench -- wave [frames] [--window]
+//                                                                           the fight's heaviest wave; --window draws it uncapped (under xvfb-run)
 //   dotnet run -c Release --project bench/Gearfist.Bench -- blows [frames] [--trace] [--no-falling-boxes]
 //                                                                           a long fight with blows landing: bytes per frame and per blow
 //   dotnet run -c Release --project bench/Gearfist.Bench -- destruction [frames]   (frames: the standing window)
@@ -13,8 +14,24 @@ using Gearfist.Bench;
 //                                                                           physics against bare Jitter2 on the same bodies
 //   dotnet run -c Release --project bench/Gearfist.Bench -- playthrough [seed ...] [--only "belt 1"]
 //                                                                           every level (or those named so) played by a plain bot
-string mode = args.Length > 0 && args[0] is "curve" or "draw" or "wave" or "blows" or "destruction" or "playthrough" ? args[0] : "";
+//   xvfb-run -a -s "-screen 0 1280x720x24" \
+//     dotnet run -c Release --project bench/Gearfist.Bench -- startup [frames] to the first frame and an interactive menu, peak memory
+//   dotnet run -c Release --project bench/Gearfist.Bench -- soak [--minutes N] [--seed S]
+//                                                                           random play, an hour by default: the heap and scene objects after every fight
+string mode = args.Length > 0 && args[0] is "soak" or "startup" or "curve" or "draw" or "wave" or "blows" or "destruction" or "playthrough" ? args[0] : "";
 var rest = mode != "" ? args[1..] : args;
+if (mode == "soak")
+{
+    int minutesAt = Array.IndexOf(rest, "--minutes"), seedAt = Array.IndexOf(rest, "--seed");
+    double minutes = minutesAt >= 0 ? double.Parse(rest[minutesAt + 1], System.Globalization.CultureInfo.InvariantCulture) : 60;
+    SoakBench.Run(minutes, seedAt >= 0 ? int.Parse(rest[seedAt + 1]) : 1);
+    return;
+}
+if (mode == "startup")
+{
+    StartupBench.Run(rest.Length > 0 ? int.Parse(rest[0]) : 300);
+    return;
+}
 if (mode == "playthrough")
 {
     int only = Array.IndexOf(rest, "--only");
@@ -37,6 +54,16 @@ if (mode == "blows")
     return;
 }
 if (mode == "draw") DrawBench.Run(frames, rest.Contains("low") ? Gearfist.Engine.Rendering.RenderQuality.Low : Gearfist.Engine.Rendering.RenderQuality.High);
+else if (mode == "wave" && rest.Contains("--window"))
+{
+    if (!Gearfist.Engine.Raylib.RaylibWindow.HasDisplay())
+    {
+        Console.Error.WriteLine(Gearfist.Engine.Raylib.RaylibWindow.NoDisplayMessage);
+        return;
+    }
+    using var window = new Gearfist.Engine.Raylib.RaylibWindow();
+    Console.WriteLine(WaveBench.Run(frames, window).Report());
+}
 else if (mode == "wave") Console.WriteLine(WaveBench.Run(frames).Report());
 else if (mode == "destruction") Console.WriteLine(DestructionBench.Run(frames).Report());
 else Console.WriteLine(FrameLoopBench.Run(frames).Report());

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Hosting;
+using Gearfist.Engine.Raylib;
 using Gearfist.Game.Content;
 using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Fighters;
@@ -19,13 +20,17 @@ public static class WaveBench
 {
     public sealed record Result(string Level, int Opponents, int Frames, double MeanMs, double WorstMs, int Blows, double BytesPerFrame, double QuietBytesPerFrame)
     {
+        public double MedianMs { get; init; }
+        public double P99Ms { get; init; }
+
         public string Report() =>
-            $"heaviest wave ({Level}, {Opponents} opponents): {MeanMs:0.000} ms mean, {WorstMs:0.000} ms worst over {Frames} frames " +
+            $"heaviest wave ({Level}, {Opponents} opponents): {MeanMs:0.000} ms mean, {MedianMs:0.000} ms median, {P99Ms:0.000} ms 99th percentile, {WorstMs:0.000} ms worst over {Frames} frames " +
             $"({MeanMs / FrameLoopBench.FrameBudgetMs:P1} of the 16.7 ms budget), {Blows} blows landed\n" +
             $"allocated: {BytesPerFrame:0.0} bytes per frame in the fight, {QuietBytesPerFrame:0.0} bytes per frame with everyone awake between blows";
     }
 
-    public static Result Run(int frames)
+    /// <summary>The wave headless, or drawn in <paramref name="window"/> when given: then each frame's time includes drawing and presenting it.</summary>
+    public static Result Run(int frames, RaylibWindow? window = null)
     {
         Log.EchoToConsole = false;
         GameStatics.Reset();
@@ -34,6 +39,12 @@ public static class WaveBench
         levelselection.levelNumber = level + 1;
         var host = new GameHost(1);
         var backend = new HeadlessBackend(host, 1f / 60f) { RecordDraws = false };
+        if (window != null)
+        {
+            host.Graphics = window;
+            host.UI.TextMeasure = window.TextMeasure;
+            window.SetTargetFrameRate(0);
+        }
         GameScenes.Register(host.Scenes);
         host.Prefs.SetInt(SavedKeys.ModetoPlay, 0);
         host.LoadSceneNow(Gearfist.Game.Flow.LevelLaunch.GameSceneName);
@@ -55,13 +66,15 @@ public static class WaveBench
         blows = 0;
         var watch = new Stopwatch();
         double worst = 0;
+        var each = new double[frames];
         long before = GC.GetAllocatedBytesForCurrentThread();
         var total = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
             watch.Restart();
             Fight(backend, input, 1, i);
-            worst = Math.Max(worst, watch.Elapsed.TotalMilliseconds);
+            each[i] = watch.Elapsed.TotalMilliseconds;
+            worst = Math.Max(worst, each[i]);
         }
         total.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -70,8 +83,11 @@ public static class WaveBench
         EnemyManager.DisableAllEnemyAIs();
         backend.Run(120);
         double quiet = Quiet(backend, 600);
-        return new Result($"belt 1 level {level + 1} wave {wave + 1}", StreetLevels.BeltOne[level].Waves[wave].Opponents.Count, frames,
-            total.Elapsed.TotalMilliseconds / frames, worst, landed, (double)allocated / frames, quiet);
+        Array.Sort(each);
+        return new Result($"belt 1 level {level + 1} wave {wave + 1}{(window != null ? $", drawn in a {window.Current.Width}x{window.Current.Height} window uncapped" : "")}",
+            StreetLevels.BeltOne[level].Waves[wave].Opponents.Count, frames,
+            total.Elapsed.TotalMilliseconds / frames, worst, landed, (double)allocated / frames, quiet)
+        { MedianMs = each[frames / 2], P99Ms = each[(int)(frames * 0.99)] };
     }
 
     /// <summary>Runs frames with a punch pressed every 20th.</summary>

@@ -7,9 +7,9 @@ using Gearfist.Game.Content.Training;
 namespace Gearfist.App;
 
 /// <summary>The command line: switches that let scripts and the window tests drive the game.</summary>
-internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false, string? MenuScreen = null, string? Training = null, bool Pictures = false, string? Fight = null, bool Verbose = false, bool RobotDemo = false, bool Ragdolls = false, bool NoAds = false, string? Showroom = null, string? Quality = null)
+internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bool Viewer = false, string? MenuScreen = null, string? Training = null, bool Pictures = false, string? Fight = null, bool Verbose = false, bool RobotDemo = false, bool Ragdolls = false, bool NoAds = false, string? Showroom = null, string? Quality = null, bool Uncapped = false)
 {
-    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer] [--menu-screen <screen>] [--training <moment>] [--fight <moment>] [--showroom <moment>] [--pictures] [--robot-demo] [--ragdolls] [--no-ads] [--quality low|high] [--verbose]";
+    public const string Usage = "usage: Gearfist.App [--screenshot <file.png>] [--frames <count>] [--viewer] [--menu-screen <screen>] [--training <moment>] [--fight <moment>] [--showroom <moment>] [--pictures] [--robot-demo] [--ragdolls] [--no-ads] [--quality low|high] [--uncapped] [--verbose]";
 
     /// <summary>
     /// Reads <c>--screenshot &lt;file.png&gt;</c> (save one frame early on) and <c>--frames &lt;count&gt;</c>
@@ -19,7 +19,7 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
     /// <c>--fight &lt;moment&gt;</c> (the same on the first level of the first belt, on a save of its own),
     /// <c>--showroom &lt;moment&gt;</c> (open the showroom and act out one moment there, on a save of its own) and
     /// <c>--pictures</c> (open the sheet of robot portraits), <c>--robot-demo</c> (the stand-alone walking robot),
-    /// <c>--ragdolls</c> (its rag dolls, caught once they lie still), <c>--no-ads</c> (no house advertisements this run), <c>--quality low|high</c> (draw at that quality this run, whatever the save says) and <c>--verbose</c> (every log line on standard error, not only warnings and errors).
+    /// <c>--ragdolls</c> (its rag dolls, caught once they lie still), <c>--no-ads</c> (no house advertisements this run), <c>--quality low|high</c> (draw at that quality this run, whatever the save says), <c>--uncapped</c> (no frame cap or v-sync this run, the frame times printed at the end) and <c>--verbose</c> (every log line on standard error, not only warnings and errors).
     /// Anything else, a missing value or a switch given twice is an error.
     /// </summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -51,6 +51,12 @@ internal sealed record LaunchOptions(string? ScreenshotPath, int? FrameLimit, bo
             {
                 if (options.NoAds) return Twice(name, out error);
                 options = options with { NoAds = true };
+                continue;
+            }
+            if (name == "--uncapped")
+            {
+                if (options.Uncapped) return Twice(name, out error);
+                options = options with { Uncapped = true };
                 continue;
             }
             if (name == "--ragdolls")

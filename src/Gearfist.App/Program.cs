@@ -81,6 +81,8 @@ internal static class Program
         host.Graphics = window;
         host.Display = window;
         window.Apply(display);
+        // A measuring run: as fast as the machine draws, the saved choices left alone.
+        if (options.Uncapped) window.Apply(display with { FrameRateCap = 0, VSync = false });
         host.UI.TextMeasure = window.TextMeasure;
         // After the window, so raylib's log level is already set; without a sound card it runs silent.
         host.Audio.Output = new RaylibAudioOutput();
@@ -131,6 +133,7 @@ internal static class Program
                 else MenuScene.Open(host, options.MenuScreen);
             }
             else host.LoadSceneNow(0);
+            FrameTimeReadout.Create(host);
             return Run(host, window, options);
         }
         finally
@@ -148,10 +151,13 @@ internal static class Program
         bool showcase = moment != null;
         int screenshotFrame = options.ScreenshotPath == null || showcase ? -1 : Math.Min(ScreenshotFrame, frameLimit);
         bool fullScreen = window.IsFullScreen;
+        // Made before the first frame, so timing the frames allocates nothing.
+        var frameSeconds = options.Uncapped ? new float[Math.Min(frameLimit, 1_000_000)] : [];
         for (int frame = 1; frame <= frameLimit && !quitSignalled && !host.QuitRequested && !window.CloseRequested; frame++)
         {
             if (moment is { frozen: true } && options.ScreenshotPath != null && screenshotFrame < 0) screenshotFrame = frame + 1;
             if (frame == screenshotFrame) window.RequestScreenshot(options.ScreenshotPath!);
+            if (frame <= frameSeconds.Length) frameSeconds[frame - 1] = window.FrameSeconds;
             host.Frame(window.FrameSeconds);
             if (frame == screenshotFrame && !window.LastScreenshotSaved) return ExitCode.ScreenshotFailed;
             // F11 is a display choice too: the next start opens the way the player left it.
@@ -163,8 +169,21 @@ internal static class Program
             if (frame == screenshotFrame && showcase) break;
         }
         if (showcase && options.ScreenshotPath != null && screenshotFrame < 0) return ExitCode.ScreenshotFailed;
+        if (frameSeconds.Length > 0) Console.WriteLine(FrameTimes(frameSeconds, host.Clock.FrameCount));
         Log.Info($"Gearfist closed after {host.Clock.FrameCount} frames.");
         return ExitCode.Success;
+    }
+
+    /// <summary>The uncapped run's real frames, its first second left out for loading and warming up.</summary>
+    static string FrameTimes(float[] seconds, int frames)
+    {
+        int counted = Math.Min(frames, seconds.Length);
+        int skip = Math.Min(60, counted / 2);
+        var sorted = seconds[skip..counted];
+        if (sorted.Length == 0) return "uncapped: no frames timed";
+        Array.Sort(sorted);
+        return $"uncapped: {sorted.Length} frames, median {sorted[sorted.Length / 2] * 1000f:0.00} ms, " +
+               $"99th percentile {sorted[(int)(sorted.Length * 0.99f)] * 1000f:0.00} ms, worst {sorted[^1] * 1000f:0.00} ms";
     }
 
     static void OnQuitSignal(PosixSignalContext context)

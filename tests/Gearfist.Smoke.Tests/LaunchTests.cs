@@ -22,6 +22,7 @@ public sealed class LaunchTests
     [InlineData("at least 1", "--frames", "-3")]
     [InlineData("wants a .png", "--screenshot", "shot.jpg")]
     [InlineData("given twice", "--frames", "5", "--frames", "6")]
+    [InlineData("given twice", "--uncapped", "--uncapped")]
     [InlineData("Unknown argument '--fullscreen'", "--fullscreen")]
     public void BadArgumentsAreRefusedWithTheReason(string reason, params string[] arguments)
     {

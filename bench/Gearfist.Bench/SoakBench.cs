@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using Gearfist.Engine.Diagnostics;
+using Gearfist.Engine.Hosting;
+using Gearfist.Engine.Platform;
+using Gearfist.Engine.Scene;
+using Gearfist.Engine.UI;
+using Gearfist.Game.Content;
+using Gearfist.Game.Fighters;
+using Gearfist.Game.Flow;
+using Gearfist.Game.Opponents;
+
+namespace Gearfist.Bench;
+
+/// <summary>
+/// Random play headless for a while of wall time: from the title into a fight of each mode in
+/// turn through the menu's buttons, keys mashed at random for up to 20 seconds of game time, then
+/// Esc and HOME back to the title. After every fight, back at the title, one line: the heap after a
+/// full collection, its change from the first fight's, and the count of scene objects.
+/// </summary>
+public static class SoakBench
+{
+    const float Frame = 1f / 50f, FightSeconds = 20f;
+    static readonly Key[] Moves = [Key.None, Key.A, Key.D, Key.W, Key.S];
+    static readonly Key[] Blows = [Key.J, Key.J, Key.K, Key.Space, Key.I, Key.U];
+    static readonly string[][] Modes =
+    [
+        ["Play", "Adventure", "Belt 1", "Level 1"],
+        ["Play", "Destruction", "Level 1"],
+        ["Play", "Monster", "Level 1"],
+        ["Play", "Duel"],
+    ];
+
+    public static void Run(double minutes, int seed)
+    {
+        Log.EchoToConsole = false;
+        GameStatics.Reset();
+        var host = new GameHost(seed) { Network = new ManualNetworkReachability(true) };
+        var backend = new HeadlessBackend(host, Frame) { RecordDraws = false };
+        GameScenes.Register(host.Scenes);
+        var random = new Random(seed);
+        host.LoadSceneNow(0);
+        backend.RunSeconds(3f);
+        ToTitle(host, backend);
+
+        var wall = Stopwatch.StartNew();
+        long first = 0, peak = 0;
+        int fights = 0, firstObjects = 0;
+        Console.WriteLine($"soak: {minutes:0.#} minutes of random play, seed {seed}; after every fight, at the title:");
+        while (wall.Elapsed.TotalMinutes < minutes)
+        {
+            var presses = Modes[fights % Modes.Length];
+            Fight(host, backend, random, presses);
+            ToTitle(host, backend);
+            backend.Run(5);
+            fights++;
+            long heap = GC.GetTotalMemory(forceFullCollection: true);
+            int objects = ObjectCount(host);
+            if (fights == 1) (first, firstObjects) = (heap, objects);
+            peak = Math.Max(peak, heap);
+            Console.WriteLine($"fight {fights,4} {presses[1],-11} {wall.Elapsed.TotalMinutes,6:0.0} min  heap {heap / 1024.0 / 1024.0,7:0.00} MB " +
+                              $"({(double)(heap - first) / first,6:+0.0%;-0.0%})  scene objects {objects}{(objects != firstObjects ? $" (first {firstObjects})" : "")}");
+        }
+        Console.WriteLine($"{fights} fights; heap first {first / 1024.0 / 1024.0:0.00} MB, highest {peak / 1024.0 / 1024.0:0.00} MB ({(double)(peak - first) / first:+0.0%}); " +
+                          $"process peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1024.0 / 1024.0:0} MB");
+    }
+
+    static void Fight(GameHost host, HeadlessBackend backend, Random random, string[] presses)
+    {
+        foreach (var name in presses)
+        {
+            for (int i = 0; i < 200 && Live(host, name) == null; i++) backend.Run(1);
+            Live(host, name)?.Click();
+            backend.Run(3);
+        }
+        for (int i = 0; i < 3000 && host.ActiveScene.Name != LevelLaunch.GameSceneName; i++) backend.Run(1);
+        backend.RunSeconds(1f);
+        Live(host, "Start")?.Click();
+        var level = GameMangaer.instance!;
+        Key moving = Key.None;
+        for (int frame = 0; frame < FightSeconds / Frame && !level.isgamecompleted && !level.isgamefailed; frame++)
+        {
+            if (frame % 20 == 0)
+            {
+                var previous = moving;
+                moving = Moves[random.Next(Moves.Length)];
+                var next = moving;
+                backend.At(1, input =>
+                {
+                    if (previous != Key.None) input.SetKey(previous, false);
+                    if (next != Key.None) input.SetKey(next, true);
+                });
+            }
+            if (random.Next(6) == 0) backend.TapAt(1, Blows[random.Next(Blows.Length)]);
+            backend.Run(1);
+        }
+        var held = moving;
+        backend.At(1, input => input.SetKey(held, false));
+        backend.Run(1);
+        // A duel has no pause: one still on ends with the rival knocked out.
+        if (Multiplayeringame.instance is { Opponent: { } rival } && !level.isgamecompleted && !level.isgamefailed)
+        {
+            rival.GetComponent<IDamagable<DamageObject>>()?.Hit(new DamageObject(0, level.instantiatedPlayer) { damage = 100000f, DefenceOverride = true });
+            backend.RunSeconds(6f);
+        }
+    }
+
+    /// <summary>Esc until the title shows, pressing HOME once a fight has paused.</summary>
+    static void ToTitle(GameHost host, HeadlessBackend backend)
+    {
+        for (int round = 0; round < 200; round++)
+        {
+            if (host.ActiveScene.Name == MenuScene.SceneName && host.Find("Home") is { ActiveInHierarchy: true }
+                && MainMangaer.instance?.panels is not [{ ActiveInHierarchy: true }, ..]) return;
+            if (host.ActiveScene.Name == LevelLaunch.GameSceneName && (Live(host, "Start") ?? Live(host, "Home")) is { } button) button.Click();
+            else if (host.ActiveScene.Name == MenuScene.SceneName && Live(host, "OK") is { } ok) ok.Click();
+            else backend.TapAt(1, Key.Escape);
+            backend.RunSeconds(0.5f);
+        }
+        throw new InvalidOperationException($"The soak could not get back to the title from {host.ActiveScene.Name}.");
+    }
+
+    static Button? Live(GameHost host, string name)
+    {
+        foreach (var root in host.ActiveScene.RootObjects)
+            if (Live(root, name)?.GetComponent<Button>() is { } button) return button;
+        return null;
+    }
+
+    static SceneObject? Live(SceneObject node, string name)
+    {
+        if (!node.ActiveInHierarchy) return null;
+        if (node.Name == name) return node;
+        for (int i = 0; i < node.Transform.ChildCount; i++)
+            if (Live(node.Transform.GetChild(i).SceneObject, name) is { } found) return found;
+        return null;
+    }
+
+    static int ObjectCount(GameHost host)
+    {
+        int count = 0;
+        foreach (var root in host.ActiveScene.RootObjects) count += Count(root);
+        foreach (var root in host.PersistentScene.RootObjects) count += Count(root);
+        return count;
+    }
+
+    static int Count(SceneObject node)
+    {
+        int count = 1;
+        for (int i = 0; i < node.Transform.ChildCount; i++) count += Count(node.Transform.GetChild(i).SceneObject);
+        return count;
+    }
+}
