@@ -6,43 +6,14 @@ namespace Gearfist.Game.Ads;
 /// A house rewarded advertisement: loads after a short wait, shows once, and earns its reward when
 /// watched to its end; skipped, it closes without one.
 /// </summary>
-public sealed class HouseRewardedAd : IRewardedAd
+public sealed class HouseRewardedAd : HouseAdUnit, IRewardedAd
 {
-    readonly HouseAds ads;
-    bool loaded, shown, loading;
+    internal HouseRewardedAd(HouseAds ads, string unitId) : base(ads, unitId) { }
 
-    internal HouseRewardedAd(HouseAds ads, string unitId)
-    {
-        this.ads = ads;
-        UnitId = unitId;
-    }
-
-    public string UnitId { get; }
-
-    public event Action? Loaded;
-    public event Action<string>? LoadFailed;
     public event Action? Opening;
     public event Action<string>? ShowFailed;
     public event Action? RewardEarned;
     public event Action? Closed;
-
-    public void Load(AdRequest request)
-    {
-        if (loading || loaded) return;
-        loading = true;
-        ads.After(ads.Settings.LoadSeconds, () =>
-        {
-            loading = false;
-            if (ads.Fills())
-            {
-                loaded = true;
-                Loaded?.Invoke();
-            }
-            else LoadFailed?.Invoke("No fill");
-        });
-    }
-
-    public bool IsLoaded() => loaded && !shown;
 
     public void Show()
     {
@@ -51,17 +22,17 @@ public sealed class HouseRewardedAd : IRewardedAd
             ShowFailed?.Invoke("Not loaded");
             return;
         }
-        if (ads.Settings.FailShow)
+        if (Ads.Settings.FailShow)
         {
             ShowFailed?.Invoke("The player could not start");
             return;
         }
-        if (!ads.Show(HouseAdKind.Rewarded, UnitId, () => RewardEarned?.Invoke(), _ => Closed?.Invoke(), null))
+        if (!Ads.Show(HouseAdKind.Rewarded, UnitId, () => RewardEarned?.Invoke(), _ => Closed?.Invoke(), null))
         {
             ShowFailed?.Invoke("Another advertisement is showing");
             return;
         }
-        shown = true;
+        MarkShown();
         Opening?.Invoke();
     }
 }
