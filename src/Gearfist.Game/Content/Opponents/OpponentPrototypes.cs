@@ -5,6 +5,7 @@ using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content.Fighters;
 using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Robots;
 using Gearfist.Game.Content.Sound;
@@ -76,7 +77,7 @@ public static partial class OpponentPrototypes
         model.Transform.LocalEulerAngles = ModelTurn;
         model.Transform.LocalScale = new Vector3(scale);
         model.GetComponent<Animator>()!.Controller = giant > 0 ? OpponentController.Giant : OpponentController.Controller;
-        var animator = model.AddComponent(new UnitAnimator { DefendEffect = DefendSparks(), DustEffectLand = LandingDust() });
+        var animator = model.AddComponent(new UnitAnimator { DefendEffect = DefendSparks(), DustEffectLand = StreetDust.Landing() });
 
         var ai = kind switch
         {
