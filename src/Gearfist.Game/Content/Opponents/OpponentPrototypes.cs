@@ -26,9 +26,11 @@ public static partial class OpponentPrototypes
 {
     const string EnemyTag = "Enemy";
 
-    // The root looks along the world forward times its facing (∓z); a quarter turn of the model
-    // shows that facing side-on, toward world +x for Left and −x for Right.
-    static readonly Vector3 ModelTurn = new(0f, -90f, 0f);
+    /// <summary>
+    /// The model's turn on its root: the root looks along the world forward times its facing (∓z); a
+    /// quarter turn of the model shows that facing side-on, toward world +x for Left and −x for Right.
+    /// </summary>
+    public static readonly Vector3 ModelTurn = new(0f, -90f, 0f);
 
     /// <summary>One of each kind, indexed by <see cref="OpponentKind"/>.</summary>
     public static SceneObject[] Build(GameHost host)
