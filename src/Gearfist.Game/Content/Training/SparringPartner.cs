@@ -23,6 +23,9 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
     public Animator? animator;
     public HealthSystem? health;
 
+    /// <summary>Its model's effects: the fight camera's hit feel on a blow, the dust where it lands; found at start when unset.</summary>
+    public UnitAnimator? unit;
+
     /// <summary>Thrown in turn, one every <see cref="attackInterval"/> seconds while in reach.</summary>
     public DamageObject[] Blows = [];
 
@@ -59,6 +62,7 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
     {
         animator ??= SceneObject.GetComponentInChildren<Animator>();
         health ??= GetComponent<HealthSystem>();
+        unit ??= SceneObject.GetComponentInChildren<UnitAnimator>();
         body = GetComponent<Rigidbody>();
         if (HitLayerMask.Value == 0) HitLayerMask = LayerMask.GetMask(PlayerTag);
         nextAttack = Time.Time + attackInterval;
@@ -143,6 +147,7 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
         BlowsTaken++;
         if (d.inflictor != null) Face(EnemyActions.Toward(Transform.Position, d.inflictor.Transform.Position));
         GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position);
+        unit?.FeelHit(d);
         health?.SubstractHealth(d.damage);
         if (d.knockDown || health is { } h && h.isDead())
         {
@@ -165,7 +170,11 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
     {
         float lying = Time.Time - (phaseEnds - knockdownTime);
         if (downStep == 0 && lying >= 0.45f) Next("KnockDown_Down");
-        if (downStep == 1 && lying >= 0.8f) Next("KnockDown_End");
+        if (downStep == 1 && lying >= 0.8f)
+        {
+            Next("KnockDown_End");
+            unit?.ShowDustEffectLand();
+        }
         if (Time.Time >= phaseEnds) StandUp();
     }
 

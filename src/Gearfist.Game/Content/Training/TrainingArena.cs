@@ -213,7 +213,7 @@ public static class TrainingArena
         parts.SceneObject.Transform.LocalEulerAngles = OpponentPrototypes.ModelTurn;
         var animator = parts.SceneObject.GetComponent<Animator>()!;
         animator.Controller = OpponentController.Controller;
-        parts.SceneObject.AddComponent<UnitAnimator>();
+        parts.SceneObject.AddComponent(new UnitAnimator { DustEffectLand = StreetDust.Landing() });
         return root.AddComponent(new SparringPartner
         {
             animator = animator, health = health, HitLayerMask = LayerMask.GetMask("Player"),
