@@ -13,11 +13,11 @@ namespace Gearfist.Game.Content.Fighters;
 public static class StreetDust
 {
     // Pale enough to read over the dark asphalt, warm enough not to look like steam.
-    static readonly Color Sand = new(0.66f, 0.61f, 0.53f, 0.6f), SandEnd = new(0.52f, 0.49f, 0.45f, 0f);
+    static readonly Color Sand = new(0.7f, 0.65f, 0.57f, 0.7f), SandEnd = new(0.52f, 0.49f, 0.45f, 0f);
 
     /// <summary>A wide ring of dust rolling out along the ground, and a few grits thrown up.</summary>
-    public static SceneObject Landing() => Puff("DustEffectLand", particles: 20, speed: new FloatRange(1.3f, 2.6f),
-        size: new FloatRange(0.26f, 0.42f), lifetime: new FloatRange(0.45f, 0.8f), grits: 8);
+    public static SceneObject Landing() => Puff("DustEffectLand", particles: 24, speed: new FloatRange(1.8f, 3.2f),
+        size: new FloatRange(0.34f, 0.52f), lifetime: new FloatRange(0.5f, 0.9f), grits: 8);
 
     /// <summary>A smaller ring under the feet as they leave the ground.</summary>
     public static SceneObject TakeOff() => Puff("DustEffectJump", particles: 10, speed: new FloatRange(0.9f, 1.8f),
