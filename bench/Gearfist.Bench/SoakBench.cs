@@ -4,6 +4,7 @@ using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Menu;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
