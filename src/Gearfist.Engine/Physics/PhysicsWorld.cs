@@ -322,9 +322,6 @@ public sealed partial class PhysicsWorld
         parked.Push(body);
     }
 
-    /// <summary>Bodies kept in the world out of use, for tests.</summary>
-    internal int ParkedBodies => parked.Count;
-
     // ---- stepping ----
 
     /// <summary>The sync a query starts with: skipped when nothing was written or registered since the last one.</summary>
