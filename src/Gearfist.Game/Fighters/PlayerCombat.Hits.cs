@@ -260,6 +260,7 @@ public sealed partial class PlayerCombat
 
         StopAllRoutines();
         StopKnockDown();
+        EndJumpKick();
         animator?.StopAllRoutines();
         CancelInvoke();
         SetVelocity(Vector3.Zero);

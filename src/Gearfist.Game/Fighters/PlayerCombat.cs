@@ -222,8 +222,9 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
     {
         InputManager.onInputEvent -= OnInputEvent;
         InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
-        // As switching off ends routines, it ends a knock-down.
+        // As switching off ends routines, it ends a knock-down and a jump kick.
         StopKnockDown();
+        EndJumpKick();
     }
 
     // The static would otherwise hold the left fight's whole scene.
@@ -264,6 +265,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
     {
         if (animator?.animator is { } model) isGrounded = model.GetBool("isGrounded");
         Defend(InputManager.defendKeyDown);
+        StepJumpKick();
         StepKnockDownOnTheFloor();
     }
 
