@@ -139,6 +139,12 @@ public sealed partial class PlayerCombat
             {
                 var inflictor = knockDownInflictor;
                 knockDownInflictor = null;
+                // Without a body or a shape to probe with (its start said so) there is no flight to step.
+                if (rb == null || capsule == null)
+                {
+                    knockDownStep = KnockDownStep.None;
+                    return;
+                }
                 // Face the attacker; one exactly above counts as on the right.
                 var dir = inflictor == null || inflictor.Transform.Position.X <= Transform.Position.X ? DIRECTION.Right : DIRECTION.Left;
                 currentDirection = dir;

@@ -50,9 +50,6 @@ public sealed class R_ObjectPooler : Behaviour
             for (int i = 0; pool.prefab != null && i < pool.size; i++)
             {
                 var made = GameHost.Instantiate(pool.prefab);
-                // A copy of a definition kept switched off has never woken: switched on and off once
-                // now, its first use mid-fight makes nothing (its parts, its effects' particles).
-                made.SetActive(true);
                 made.SetActive(false);
                 queue.Enqueue(made);
             }
