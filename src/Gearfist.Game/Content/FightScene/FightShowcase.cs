@@ -30,6 +30,8 @@ public sealed class FightShowcase : ShowcaseMoment
         Monster,
         /// <summary>The big street of the last Destruction level going up: cars exploding, a shop front and a barrel in chunks.</summary>
         Destruction,
+        /// <summary>The first wave of the second belt closing in on the docks at night, as in <see cref="Wave"/>.</summary>
+        Docks,
     }
 
     /// <summary>The names the command line knows the moments by.</summary>
@@ -42,6 +44,7 @@ public sealed class FightShowcase : ShowcaseMoment
         ["weapon"] = Moment.Weapon,
         ["monster"] = Moment.Monster,
         ["destruction"] = Moment.Destruction,
+        ["docks"] = Moment.Docks,
     };
 
     /// <summary>The Monster level the giant's moment is played on: the last, with the biggest giant.</summary>
@@ -55,6 +58,7 @@ public sealed class FightShowcase : ShowcaseMoment
     {
         Moment.Lanes => (3, 5),
         Moment.Destruction => (1, StreetLevels.Destruction.Length),
+        Moment.Docks => (2, 1),
         _ => (1, 1),
     };
 
@@ -82,7 +86,7 @@ public sealed class FightShowcase : ShowcaseMoment
             return;
         }
         float t = Time.Time - started;
-        if (moment == Moment.Wave) Wave(t);
+        if (moment is Moment.Wave or Moment.Docks) Wave(t);
         else if (moment == Moment.Lanes) Lanes(t);
         else if (moment == Moment.MegaCombo) MegaCombo(t);
         else if (moment == Moment.Weapon) Weapon(t);

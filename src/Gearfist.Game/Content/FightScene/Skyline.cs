@@ -41,15 +41,16 @@ public static class Skyline
         n = 0;
         for (float x = Spans[1].From; x < Spans[1].To; n++)
         {
-            float width = 7f + Noise(n, 3) * 6f, height = 5.5f + Noise(n, 4) * 4f;
+            // Towers with gaps between, so the far row and the glow show through.
+            float width = 4.5f + Noise(n, 3) * 4f, height = 6f + Noise(n, 4) * 4.5f;
             rows.Front(x + width / 2f, MiddleZ, width, height, rows.Middle);
             if (n % 2 == 0) rows.Bands(x + width / 2f, MiddleZ + 0.1f, width * 0.8f, height, n);
-            x += width + 1f + Noise(n, 5) * 2f;
+            x += width + 3f + Noise(n, 5) * 4f;
         }
         n = 0;
         for (float x = Spans[2].From; x < Spans[2].To; n++)
         {
-            float width = 9f + Noise(n, 6) * 8f, height = 6.5f + Noise(n, 7) * 7f;
+            float width = 9f + Noise(n, 6) * 8f, height = 5.5f + Noise(n, 7) * 5.5f;
             rows.Front(x + width / 2f, FarZ, width, height, rows.Far);
             // Now and then a spire with a red light on top.
             if (n % 5 == 2) rows.Spire(x + width / 2f, FarZ + 0.1f, height, 6f);
@@ -155,7 +156,7 @@ public static class Skyline
         public readonly Color Near = near, Middle = middle, Far = far;
 
         // Windows lit warm, a few cold: most of a block stays dark.
-        static readonly Color[] Lit = [new(1f, 0.78f, 0.42f), new(1f, 0.86f, 0.6f), new(0.55f, 0.8f, 1f)];
+        static readonly Color[] Lit = [new(0.8f, 0.45f, 0.1f), new(0.9f, 0.6f, 0.2f), new(0.3f, 0.55f, 0.8f)];
 
         /// <summary>A near block: a box standing on the ground, its front at <paramref name="z"/>, <paramref name="depth"/> deep.</summary>
         public void Block(float x, float z, float width, float height, float depth) =>
@@ -185,7 +186,7 @@ public static class Skyline
                 int run = Math.Min(columns - first, 1 + (int)(Noise(block * 7 + f, 13) * 3f));
                 float middle = column * (first + 1 + (run - 1) / 2f);
                 Glow.Add(Face, new Vector3(x - width / 2f + middle, floor * (f + 1), z), Upright,
-                    new Vector3(column * (run - 0.55f), 1f, floor * 0.32f), Lit[(block + f) % Lit.Length]);
+                    new Vector3(column * (run - 0.6f), 1f, floor * 0.26f), Lit[(block + f) % Lit.Length]);
             }
         }
 
@@ -220,7 +221,7 @@ public static class Skyline
             foreach (var mesh in Glow.BuildSplit())
                 new SceneObject(name + " Lights", root).AddComponent(new MeshRenderer
                 {
-                    Mesh = mesh, Static = true, SharedMaterial = new Material(Color.White, "Skyline Lights") { EmissionColor = new Color(0.3f, 0.2f, 0.08f), Gloss = 0f },
+                    Mesh = mesh, Static = true, SharedMaterial = new Material(Color.White, "Skyline Lights") { EmissionColor = new Color(0.34f, 0.2f, 0.04f), Gloss = 0f },
                 });
             return root;
         }
