@@ -40,5 +40,5 @@ public sealed class FightSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void An_unknown_moment_is_refused_with_the_choices() => MomentScreenshot.Refused("--fight", "wave, complete, lanes, megacombo, weapon, monster, destruction, docks");
+    public void An_unknown_moment_is_refused_with_the_choices() => MomentScreenshot.Refused("--fight", "wave, complete, lanes, megacombo, weapon, monster, destruction, landing, docks");
 }
