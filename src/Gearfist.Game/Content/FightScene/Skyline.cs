@@ -13,8 +13,8 @@ namespace Gearfist.Game.Content.FightScene;
 /// </summary>
 public static class Skyline
 {
-    /// <summary>How far back each row stands (world z).</summary>
-    public const float NearZ = -13f, MiddleZ = -30f, FarZ = -62f;
+    // How far back each row stands (world z): the near row's fronts, the middle and the far row.
+    const float NearZ = -13f, MiddleZ = -30f, FarZ = -62f;
 
     static readonly Mesh Cube = Mesh.Cube(), Face = Mesh.Plane(), Drum = Mesh.Cylinder(segments: 8);
     static readonly Quaternion Upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
@@ -22,11 +22,16 @@ public static class Skyline
     // Each row wide enough to fill a 21:9 window from either end of the camera's run.
     static readonly (float From, float To)[] Spans = [(-78f, 26f), (-96f, 44f), (-126f, 74f)];
 
-    /// <summary>The skylines by <see cref="StreetTheme"/>, each under its own root.</summary>
-    public static SceneObject[] Build(SceneObject[] roots) => [City(roots[0]), Docks(roots[1]), Foundry(roots[2])];
+    /// <summary>Puts each theme's skyline under its root in <paramref name="roots"/>, indexed by <see cref="StreetTheme"/>.</summary>
+    public static void Build(SceneObject[] roots)
+    {
+        City(roots[(int)StreetTheme.Street]);
+        Docks(roots[(int)StreetTheme.Docks]);
+        Foundry(roots[(int)StreetTheme.Foundry]);
+    }
 
     /// <summary>Dark blocks with rooftop tanks close by, office towers with bands of lit floors behind, a spire or two far off.</summary>
-    static SceneObject City(SceneObject parent)
+    static void City(SceneObject parent)
     {
         var rows = new Rows(new Color(0.018f, 0.016f, 0.03f), new Color(0.03f, 0.027f, 0.05f), new Color(0.045f, 0.04f, 0.07f));
         int n = 0;
@@ -56,11 +61,11 @@ public static class Skyline
             if (n % 5 == 2) rows.Spire(x + width / 2f, FarZ + 0.1f, height, 6f);
             x += width + Noise(n, 8) * 3f;
         }
-        return rows.Finish(parent, "City Skyline");
+        rows.Finish(parent, "City Skyline");
     }
 
     /// <summary>Warehouses and container stacks close by, gantry cranes over the quays behind, a low far shore with a lighthouse.</summary>
-    static SceneObject Docks(SceneObject parent)
+    static void Docks(SceneObject parent)
     {
         var rows = new Rows(new Color(0.012f, 0.02f, 0.025f), new Color(0.02f, 0.032f, 0.04f), new Color(0.03f, 0.05f, 0.06f));
         int n = 0;
@@ -94,11 +99,11 @@ public static class Skyline
             if (n == 4) rows.Spire(x + width / 2f, FarZ + 0.1f, height, 9f, new Color(1f, 0.85f, 0.5f));
             x += width;
         }
-        return rows.Finish(parent, "Docks Skyline");
+        rows.Finish(parent, "Docks Skyline");
     }
 
     /// <summary>Sheds with sawtooth roofs and smoking stacks close by, tall chimneys with their tops aglow behind, the far works in the murk.</summary>
-    static SceneObject Foundry(SceneObject parent)
+    static void Foundry(SceneObject parent)
     {
         var rows = new Rows(new Color(0.02f, 0.013f, 0.01f), new Color(0.035f, 0.022f, 0.016f), new Color(0.05f, 0.032f, 0.022f));
         int n = 0;
@@ -136,7 +141,7 @@ public static class Skyline
             if (n % 2 == 0) rows.Front(x + width * 0.6f, FarZ + 0.05f, 2f, height + 4f + Noise(n, 9) * 4f, rows.Far);
             x += width;
         }
-        return rows.Finish(parent, "Foundry Skyline");
+        rows.Finish(parent, "Foundry Skyline");
     }
 
     /// <summary>A repeatable scatter in [0, 1): the same street every run.</summary>
@@ -149,7 +154,7 @@ public static class Skyline
         return (h & 1023) / 1024f;
     }
 
-    /// <summary>The meshes one skyline is put together in: unlit silhouettes, and the lit windows and lamps glowing faintly.</summary>
+    /// <summary>The meshes one skyline is put together in: the dark shapes in the three rows' colours, and the lit windows and lamps glowing faintly.</summary>
     sealed class Rows(Color near, Color middle, Color far)
     {
         public readonly MeshBuilder Solid = new(), Glow = new();
@@ -210,7 +215,7 @@ public static class Skyline
         public void Lamp(float x, float z, float y, Color colour, float size = 0.6f) =>
             Glow.Add(Face, new Vector3(x, y, z), Upright, new Vector3(size, 1f, size), colour);
 
-        public SceneObject Finish(SceneObject parent, string name)
+        public void Finish(SceneObject parent, string name)
         {
             var root = new SceneObject(name, parent);
             // No highlight: far walls in the dusk show no shine.
@@ -223,7 +228,6 @@ public static class Skyline
                 {
                     Mesh = mesh, Static = true, SharedMaterial = new Material(Color.White, "Skyline Lights") { EmissionColor = new Color(0.34f, 0.2f, 0.04f), Gloss = 0f },
                 });
-            return root;
         }
     }
 }
