@@ -115,7 +115,7 @@ public static class Skyline
             rows.Windows(x + width / 2f, NearZ, width, height * 0.5f, n, floors: 1, columns: 3);
             if (n % 2 == 0)
             {
-                float stack = height + 2.5f + Noise(n, 3) * 2.5f;
+                float stack = height + 1.5f + Noise(n, 3) * 2f;
                 rows.Solid.Add(Drum, new Vector3(x + width * 0.75f, stack / 2f, NearZ - 1f), Quaternion.Identity, new Vector3(1.1f, stack, 1.1f), rows.Near);
                 rows.Lamp(x + width * 0.75f, NearZ - 0.4f, stack, new Color(1f, 0.4f, 0.08f), 0.9f);
             }
@@ -126,7 +126,7 @@ public static class Skyline
         {
             float width = 10f + Noise(n, 4) * 6f, height = 5.5f + Noise(n, 5) * 2.5f;
             rows.Front(x + width / 2f, MiddleZ, width, height, rows.Middle);
-            float chimney = height + 3f + Noise(n, 6) * 4f;
+            float chimney = height + 2f + Noise(n, 6) * 3f;
             rows.Front(x + width * 0.3f, MiddleZ + 0.05f, 1.3f, chimney, rows.Middle);
             rows.Lamp(x + width * 0.3f, MiddleZ + 0.1f, chimney, new Color(1f, 0.45f, 0.1f), 1.2f);
             // A furnace's mouth glowing low in the wall.
