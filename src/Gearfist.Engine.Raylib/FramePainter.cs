@@ -77,8 +77,11 @@ internal sealed class FramePainter : IDisposable
     {
         RL.ClearBackground(ColorSpace.ToDisplayBytes(frame.Background));
         LastDrawCalls = 0;
-        if (frame.HasCamera) Sky(frame);
-        if (frame.HasCamera) DrawView(frame);
+        if (frame.HasCamera)
+        {
+            Sky(frame);
+            DrawView(frame);
+        }
         canvas.Draw(frame.Canvas);
     }
 
