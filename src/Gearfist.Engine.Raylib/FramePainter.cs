@@ -190,7 +190,7 @@ internal sealed class FramePainter : IDisposable
     {
         readonly Shader shader;
         readonly int lightDirection, lightColor, skyAmbient, groundAmbient, viewPosition, hazeColor, hazeDensity;
-        readonly int glowCount, glowPlaces, glowColors;
+        readonly int glowPlaces, glowColors;
         readonly Vector4[] places = new Vector4[DrawList.MaxPointLights];
         readonly Vector3[] colors = new Vector3[DrawList.MaxPointLights];
 
@@ -204,7 +204,6 @@ internal sealed class FramePainter : IDisposable
             viewPosition = RL.GetShaderLocation(shader, "viewPosition");
             hazeColor = RL.GetShaderLocation(shader, "hazeColor");
             hazeDensity = RL.GetShaderLocation(shader, "hazeDensity");
-            glowCount = RL.GetShaderLocation(shader, "glowCount");
             glowPlaces = RL.GetShaderLocation(shader, "glowPlaces");
             glowColors = RL.GetShaderLocation(shader, "glowColors");
         }
@@ -218,17 +217,15 @@ internal sealed class FramePainter : IDisposable
             Vector(viewPosition, frame.CameraPosition);
             Vector(hazeColor, Rgb(frame.FogColor));
             if (hazeDensity >= 0) RL.SetShaderValue(shader, hazeDensity, frame.FogDensity, ShaderUniformDataType.Float);
-            if (glowCount < 0) return;
+            if (glowPlaces < 0) return;
             var glows = frame.PointLights;
-            for (int i = 0; i < glows.Length; i++)
+            for (int i = 0; i < places.Length; i++)
             {
-                places[i] = new Vector4(glows[i].Position, glows[i].Range);
-                colors[i] = Rgb(glows[i].Color);
+                places[i] = i < glows.Length ? new Vector4(glows[i].Position, 1f / MathF.Max(glows[i].Range, 1e-3f)) : new Vector4(0f, 0f, 0f, 1f);
+                colors[i] = i < glows.Length ? Rgb(glows[i].Color) : Vector3.Zero;
             }
-            RL.SetShaderValue(shader, glowCount, glows.Length, ShaderUniformDataType.Int);
-            if (glows.Length == 0) return;
-            RL.SetShaderValueV(shader, glowPlaces, places, ShaderUniformDataType.Vec4, glows.Length);
-            RL.SetShaderValueV(shader, glowColors, colors, ShaderUniformDataType.Vec3, glows.Length);
+            RL.SetShaderValueV(shader, glowPlaces, places, ShaderUniformDataType.Vec4, places.Length);
+            RL.SetShaderValueV(shader, glowColors, colors, ShaderUniformDataType.Vec3, colors.Length);
         }
 
         void Vector(int location, Vector3 value)

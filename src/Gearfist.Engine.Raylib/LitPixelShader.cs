@@ -5,8 +5,8 @@ namespace Gearfist.Engine.Raylib;
 /// (world space, colour, emission in the tangent's xyz and gloss in its w), lit per pixel. A key light
 /// (the sun) with a highlight as tight and strong as the gloss asks, a cool fill from the other side, a
 /// rim from behind that picks silhouettes out of the street, edges that darken as the surface turns
-/// away from the eye, and up to four glowing props tinting what stands near them. Under software GL
-/// the frame is bound by vertices, not pixels, so the per-pixel work is the cheap place to spend.
+/// away from the eye, and up to four glowing props tinting what stands near them (per vertex: software
+/// GL paid more for those four per pixel than for all the rest of the light).
 /// </summary>
 internal static class LitPixelShader
 {
@@ -23,6 +23,9 @@ internal static class LitPixelShader
         uniform vec3 groundAmbient;
         uniform vec3 viewPosition;
         uniform float hazeDensity;
+        // xyz the place, w one over the reach; a slot with no glow is black.
+        uniform vec4 glowPlaces[4];
+        uniform vec3 glowColors[4];
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec3 diffuse;
@@ -39,6 +42,19 @@ internal static class LitPixelShader
             vec3 toFill = normalize(vec3(-toLight.x, 0.35, -toLight.z) + toEye * 0.5);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             diffuse = vertexColor.rgb * (ambient + lightColor * max(dot(n, toLight), 0.0) + skyAmbient * (max(dot(n, toFill), 0.0) * 0.28));
+            // The glows fade smoothly over metres, so the vertices carry them well enough; per pixel
+            // they were the dearest part of the frame under software GL. A fixed count, so it unrolls.
+            vec3 glow = vec3(0.0);
+            for (int i = 0; i < 4; i++)
+            {
+                vec3 toGlow = glowPlaces[i].xyz - vertexPosition;
+                float inverse = inversesqrt(max(dot(toGlow, toGlow), 1e-6));
+                float fade = clamp(1.0 - glowPlaces[i].w / inverse, 0.0, 1.0);
+                float wrap = 0.3 + 0.7 * max(dot(n, toGlow) * inverse, 0.0);
+                glow += glowColors[i] * (fade * fade * wrap * 0.7);
+            }
+            // Vertex colour is the albedo times the diffuse light; the glow tints it by the same albedo's share.
+            diffuse = diffuse * (1.0 + glow) + glow * 0.15;
             worldPosition = vertexPosition;
             worldNormal = vertexNormal;
             glowAndGloss = vertexTangent;
@@ -59,9 +75,6 @@ internal static class LitPixelShader
         uniform vec3 skyAmbient;
         uniform vec3 viewPosition;
         uniform vec3 hazeColor;
-        uniform int glowCount;
-        uniform vec4 glowPlaces[4];
-        uniform vec3 glowColors[4];
         out vec4 finalColor;
         void main()
         {
@@ -78,18 +91,7 @@ internal static class LitPixelShader
             float grazing = 1.0 - towardEye;
             float rim = grazing * grazing * grazing * (0.35 + 0.65 * max(dot(n, normalize(vec3(-toEye.x, 0.6, -toEye.z))), 0.0)) * upright * 0.9;
 
-            vec3 glow = vec3(0.0);
-            for (int i = 0; i < glowCount; i++)
-            {
-                vec3 toGlow = glowPlaces[i].xyz - worldPosition;
-                float d = length(toGlow);
-                float fade = clamp(1.0 - d / glowPlaces[i].w, 0.0, 1.0);
-                float wrap = 0.3 + 0.7 * max(dot(n, toGlow) / max(d, 1e-3), 0.0);
-                glow += glowColors[i] * (fade * fade * wrap * 0.7);
-            }
-
-            // Vertex colour is the albedo times the diffuse light; the glow tints it by the same albedo's share.
-            vec3 lit = diffuse * (1.0 + glow) + glow * 0.15 + lightColor * highlight
+            vec3 lit = diffuse + lightColor * highlight
                      + (skyAmbient + lightColor * 0.35) * rim + glowAndGloss.xyz;
             // Edge shading: a surface seen almost edge-on darkens, outlining the silhouette.
             lit *= mix(1.0, mix(0.45, 1.0, smoothstep(0.0, 0.3, towardEye)), upright);
