@@ -29,7 +29,7 @@ internal static class LitPixelShader
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec3 diffuse;
-        out vec4 glowAndGloss;
+        out float gloss;
         out float haze;
         void main()
         {
@@ -53,11 +53,12 @@ internal static class LitPixelShader
                 float wrap = 0.3 + 0.7 * max(dot(n, toGlow) * inverse, 0.0);
                 glow += glowColors[i] * (fade * fade * wrap * 0.7);
             }
-            // Vertex colour is the albedo times the diffuse light; the glow tints it by the same albedo's share.
-            diffuse = diffuse * (1.0 + glow) + glow * 0.15;
+            // Vertex colour is the albedo times the diffuse light; the glow tints it by the same albedo's
+            // share. The part's own emission is the same all over it, so it rides along from here.
+            diffuse = diffuse * (1.0 + glow) + glow * 0.15 + vertexTangent.xyz;
             worldPosition = vertexPosition;
             worldNormal = vertexNormal;
-            glowAndGloss = vertexTangent;
+            gloss = vertexTangent.w;
             haze = clamp(1.0 - exp(-hazeDensity * distance(viewPosition, vertexPosition)), 0.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -68,7 +69,7 @@ internal static class LitPixelShader
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec3 diffuse;
-        in vec4 glowAndGloss;
+        in float gloss;
         in float haze;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -85,14 +86,13 @@ internal static class LitPixelShader
             // Walls and bodies get the rim and edges; the street (facing up) stays plain.
             float upright = 1.0 - max(n.y, 0.0);
 
-            float gloss = glowAndGloss.w;
             float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), mix(12.0, 90.0, gloss)) * mix(0.04, 1.1, gloss);
             // The rim: light from behind the robots, caught where the surface turns away from the eye.
             float grazing = 1.0 - towardEye;
             float rim = grazing * grazing * grazing * (0.35 + 0.65 * max(dot(n, normalize(vec3(-toEye.x, 0.6, -toEye.z))), 0.0)) * upright * 0.9;
 
             vec3 lit = diffuse + lightColor * highlight
-                     + (skyAmbient + lightColor * 0.35) * rim + glowAndGloss.xyz;
+                     + (skyAmbient + lightColor * 0.35) * rim;
             // Edge shading: a surface seen almost edge-on darkens, outlining the silhouette.
             lit *= mix(1.0, mix(0.45, 1.0, smoothstep(0.0, 0.3, towardEye)), upright);
             lit = mix(lit, hazeColor, haze);
