@@ -4,7 +4,7 @@ using Gearfist.Bench;
 //   dotnet run -c Release --project bench/Gearfist.Bench [-- frames]        the headless frame loop
 //   xvfb-run -a -s "-screen 0 1280x720x24" \
 //     dotnet run -c Release --project bench/Gearfist.Bench -- draw [frames] [low] drawing in a real window (high quality unless low)
-//   dotnet run -c Release --project bench/Gearfist.Bench -- wave [frames] [--window] [--quality low|high]
+//   dotnet run -c Release --project bench/Gearfist.Bench -- wave [frames] [--window] [--quality low|high (the game's default)]
 //                                                                           the fight's heaviest wave; --window draws it uncapped (under xvfb-run),
 //                                                                           taking turns with the one-mesh floor in the same window
 //   dotnet run -c Release --project bench/Gearfist.Bench -- blows [frames] [--trace] [--no-falling-boxes]
@@ -60,7 +60,7 @@ else if (mode == "wave" && rest.Contains("--window"))
     int qualityAt = Array.IndexOf(rest, "--quality");
     var quality = qualityAt >= 0 && qualityAt + 1 < rest.Length
         ? Enum.Parse<Gearfist.Engine.Rendering.RenderQuality>(rest[qualityAt + 1], ignoreCase: true)
-        : Gearfist.Engine.Rendering.RenderQuality.Low;
+        : Gearfist.Game.Flow.QualitySetting.Default;
     if (!Gearfist.Engine.Raylib.RaylibWindow.HasDisplay())
     {
         Console.Error.WriteLine(Gearfist.Engine.Raylib.RaylibWindow.NoDisplayMessage);
