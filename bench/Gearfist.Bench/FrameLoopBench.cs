@@ -5,6 +5,7 @@ using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.Time;
+using Gearfist.Game.Content.Kit;
 
 namespace Gearfist.Bench;
 

@@ -1,6 +1,7 @@
 using Gearfist.Engine.Prefs;
-using Gearfist.Game.Content;
 using Gearfist.Game.Content.Fighters;
+using Gearfist.Game.Content.Rewards;
+using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Progression;
 

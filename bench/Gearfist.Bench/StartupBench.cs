@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Raylib;
+using Gearfist.Game.Content.Menu;
 using Gearfist.Game.Content;
 
 namespace Gearfist.Bench;

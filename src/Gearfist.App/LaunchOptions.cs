@@ -1,8 +1,10 @@
 using System.Globalization;
-using Gearfist.Game.Content;
 using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Content.Menu;
+using Gearfist.Game.Content.Settings;
 using Gearfist.Game.Content.Showroom;
 using Gearfist.Game.Content.Training;
+using Gearfist.Game.Content;
 
 namespace Gearfist.App;
 

@@ -1,17 +1,21 @@
 using System.Runtime.InteropServices;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Hosting;
-using Gearfist.Engine.Prefs;
 using Gearfist.Engine.Platform;
-using Gearfist.Engine.Raylib;
+using Gearfist.Engine.Prefs;
 using Gearfist.Engine.Raylib.Audio;
+using Gearfist.Engine.Raylib;
 using Gearfist.Engine.Rendering;
 using Gearfist.Game.Ads;
-using Gearfist.Game.Content;
 using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Content.Kit;
+using Gearfist.Game.Content.Menu;
 using Gearfist.Game.Content.Portraits;
+using Gearfist.Game.Content.Settings;
 using Gearfist.Game.Content.Showroom;
 using Gearfist.Game.Content.Training;
+using Gearfist.Game.Content.Viewer;
+using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 
 namespace Gearfist.App;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearfist.Engine.Platform.Ads;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Kit;
 using Gearfist.Game.Content;
 
 namespace Gearfist.Game.Ads;

@@ -1,5 +1,6 @@
-using Gearfist.Engine.UI;
 using Gearfist.Engine.Scene;
+using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Kit;
 using Gearfist.Game.Content;
 
 namespace Gearfist.Game.Ads;

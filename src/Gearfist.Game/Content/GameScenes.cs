@@ -1,7 +1,9 @@
 using Gearfist.Engine.Hosting;
 using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Content.Menu;
 using Gearfist.Game.Content.Showroom;
 using Gearfist.Game.Content.Training;
+using Gearfist.Game.Content.Viewer;
 using Gearfist.Game.Flow;
 
 namespace Gearfist.Game.Content;

@@ -4,7 +4,9 @@ using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Ads;
 using Gearfist.Game.Flow;
-using static Gearfist.Game.Content.MenuKit;
+using static Gearfist.Game.Content.Menu.MenuKit;
+using Gearfist.Game.Content.Menu;
+using Gearfist.Game.Content.Rewards;
 
 namespace Gearfist.Game.Content;
 

@@ -2,8 +2,10 @@ using System.Collections;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.Time;
 using Gearfist.Game.Ads;
-using Gearfist.Game.Content;
+using Gearfist.Game.Content.Menu;
+using Gearfist.Game.Content.Settings;
 using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 
 namespace Gearfist.Game.Flow;

@@ -10,7 +10,8 @@ public sealed class FilePreferenceStoreKillTests : IDisposable
 {
     internal const string CounterKey = "counter";
     internal const string PaddingKey = "padding";
-    const int Kills = 30;
+    // GEARFIST_KILLS asks for a longer run (the README's thousand kills); CI keeps to a short one.
+    static readonly int Kills = int.TryParse(Environment.GetEnvironmentVariable("GEARFIST_KILLS"), out int kills) && kills > 0 ? kills : 30;
 
     readonly TempFolder folder = new();
 

@@ -3,6 +3,7 @@ using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Rewards;
 using Gearfist.Game.Content;
 using Gearfist.Game.Economy;
 using Gearfist.Game.Flow;

@@ -3,8 +3,9 @@ using Gearfist.Engine.Platform;
 using Gearfist.Engine.Prefs;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
-using Gearfist.Game.Economy;
+using Gearfist.Game.Content.Menu;
 using Gearfist.Game.Content;
+using Gearfist.Game.Economy;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 

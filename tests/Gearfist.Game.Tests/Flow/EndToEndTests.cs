@@ -1,6 +1,8 @@
 using Gearfist.Engine.Platform;
-using Gearfist.Game.Content;
 using Gearfist.Game.Content.Fighters;
+using Gearfist.Game.Content.Menu;
+using Gearfist.Game.Content.Rewards;
+using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Progression;

@@ -3,6 +3,7 @@ using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Ads;
+using Gearfist.Game.Content.Menu;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;

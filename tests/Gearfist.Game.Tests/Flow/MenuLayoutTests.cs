@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Menu;
 using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 

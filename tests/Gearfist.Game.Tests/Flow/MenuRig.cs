@@ -3,6 +3,7 @@ using Gearfist.Engine.Platform;
 using Gearfist.Engine.Prefs;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Menu;
 using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 

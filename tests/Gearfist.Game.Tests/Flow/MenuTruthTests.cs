@@ -1,12 +1,13 @@
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
-using Gearfist.Game.Content;
 using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content.Fighters;
 using Gearfist.Game.Content.Robots;
+using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Progression;
 using static Gearfist.Game.Content.Opponents.OpponentKind;
+using Gearfist.Game.Content.Menu;
 
 namespace Gearfist.Game.Tests.Flow;
 

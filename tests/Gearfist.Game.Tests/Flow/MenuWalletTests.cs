@@ -1,3 +1,5 @@
+using Gearfist.Game.Content.Menu;
+using Gearfist.Game.Content.Rewards;
 using Gearfist.Game.Content;
 using Gearfist.Game.Economy;
 using Gearfist.Game.Flow;

@@ -1,7 +1,8 @@
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Platform;
-using Gearfist.Game.Ads;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Ads;
+using Gearfist.Game.Content.Rewards;
 using Gearfist.Game.Content;
 using Gearfist.Game.Economy;
 using Gearfist.Game.Flow;

@@ -2,6 +2,8 @@ using Gearfist.Engine.Audio;
 using Gearfist.Engine.Input;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Menu;
+using Gearfist.Game.Content.Settings;
 using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Tests.Content.FightScene;

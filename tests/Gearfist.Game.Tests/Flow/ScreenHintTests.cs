@@ -2,6 +2,8 @@ using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Input;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Content.Menu;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Tests.Content.FightScene;

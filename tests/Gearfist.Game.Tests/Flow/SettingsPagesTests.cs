@@ -2,6 +2,7 @@ using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Settings;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;

@@ -1,7 +1,7 @@
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.UI;
-using Gearfist.Game.Content;
 using Gearfist.Game.Content.Weapons;
+using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;
 using Gearfist.Game.Progression;

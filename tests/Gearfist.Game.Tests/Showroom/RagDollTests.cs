@@ -2,9 +2,10 @@ using System.Numerics;
 using Gearfist.Engine.Animation;
 using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Physics;
-using Gearfist.Game.Content;
+using Gearfist.Game.Content.Kit;
 using Gearfist.Game.Content.Robots;
 using Gearfist.Game.Content.Showroom;
+using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Showroom;
 

@@ -1,7 +1,8 @@
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.UI;
-using Gearfist.Game.Content;
+using Gearfist.Game.Content.Menu;
 using Gearfist.Game.Content.Showroom;
+using Gearfist.Game.Content;
 using Gearfist.Game.Tests.Flow;
 
 namespace Gearfist.Game.Tests.Showroom;

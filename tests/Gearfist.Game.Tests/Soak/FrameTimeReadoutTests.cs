@@ -1,5 +1,6 @@
 using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Platform;
+using Gearfist.Game.Content.Kit;
 using Gearfist.Game.Content;
 
 namespace Gearfist.Game.Tests.Soak;

@@ -1,6 +1,8 @@
-using Gearfist.Game.Content;
+using Gearfist.Game.Content.Menu;
+using Gearfist.Game.Content.Settings;
 using Gearfist.Game.Content.Showroom;
 using Gearfist.Game.Content.Training;
+using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 
 namespace Gearfist.Game.Tests.Soak;

@@ -4,10 +4,11 @@ using Gearfist.Engine.Platform;
 using Gearfist.Engine.Prefs;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Ads;
-using Gearfist.Game.Content;
 using Gearfist.Game.Content.FightScene;
-using Gearfist.Game.Content.Weapons;
 using Gearfist.Game.Content.Fighters;
+using Gearfist.Game.Content.Menu;
+using Gearfist.Game.Content.Weapons;
+using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 

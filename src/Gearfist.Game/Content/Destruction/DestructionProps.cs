@@ -2,8 +2,10 @@ using System.Numerics;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
+using Gearfist.Game.Content.Kit;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Content.Weapons;
+using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Opponents;
 

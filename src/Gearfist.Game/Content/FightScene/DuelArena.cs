@@ -6,7 +6,7 @@ using Gearfist.Engine.UI;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;
-using static Gearfist.Game.Content.MenuKit;
+using static Gearfist.Game.Content.Menu.MenuKit;
 
 namespace Gearfist.Game.Content.FightScene;
 

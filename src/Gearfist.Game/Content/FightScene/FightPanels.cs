@@ -5,7 +5,8 @@ using Gearfist.Engine.UI;
 using Gearfist.Game.Ads;
 using Gearfist.Game.Content.Fighters;
 using Gearfist.Game.Flow;
-using static Gearfist.Game.Content.MenuKit;
+using static Gearfist.Game.Content.Menu.MenuKit;
+using Gearfist.Game.Content.Settings;
 
 namespace Gearfist.Game.Content.FightScene;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content.Kit;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
+using Gearfist.Game.Content.Kit;
 
 namespace Gearfist.Game.Content.FightScene;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content;
 
 namespace Gearfist.Game.Content.FightScene;
 

@@ -3,9 +3,11 @@ using Gearfist.Engine.Animation;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Robots;
 using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 
 namespace Gearfist.Game.Content.Fighters;

@@ -1,14 +1,16 @@
 using System.Numerics;
-using Gearfist.Engine;
 using Gearfist.Engine.Animation;
 using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
+using Gearfist.Engine;
 using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Robots;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Content.Weapons;
+using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Opponents;
 

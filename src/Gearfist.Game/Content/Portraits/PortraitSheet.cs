@@ -2,7 +2,7 @@ using System.Numerics;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content.Robots;
-using static Gearfist.Game.Content.MenuKit;
+using static Gearfist.Game.Content.Menu.MenuKit;
 
 namespace Gearfist.Game.Content.Portraits;
 

@@ -1,6 +1,7 @@
 using Gearfist.Engine.Input;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Scene;
+using Gearfist.Game.Content.Menu;
 
 namespace Gearfist.Game.Content.Showroom;
 

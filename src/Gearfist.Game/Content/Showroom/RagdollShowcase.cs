@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearfist.Engine.Physics;
+using Gearfist.Game.Content.Kit;
 using Gearfist.Game.Showroom;
 
 namespace Gearfist.Game.Content.Showroom;

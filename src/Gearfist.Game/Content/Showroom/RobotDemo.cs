@@ -5,8 +5,11 @@ using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content.Kit;
+using Gearfist.Game.Content.Menu;
 using Gearfist.Game.Content.Robots;
 using Gearfist.Game.Content.Weapons;
+using Gearfist.Game.Content;
 using Gearfist.Game.Showroom;
 
 namespace Gearfist.Game.Content.Showroom;

@@ -6,7 +6,8 @@ using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Showroom;
-using static Gearfist.Game.Content.MenuKit;
+using static Gearfist.Game.Content.Menu.MenuKit;
+using Gearfist.Game.Content.Menu;
 
 namespace Gearfist.Game.Content.Showroom;
 

@@ -3,8 +3,10 @@ using Gearfist.Engine.Animation;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content.Kit;
 using Gearfist.Game.Content.Robots;
 using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Content;
 using Gearfist.Game.Showroom;
 
 namespace Gearfist.Game.Content.Showroom;

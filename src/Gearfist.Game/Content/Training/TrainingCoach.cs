@@ -1,6 +1,8 @@
 using Gearfist.Engine.Input;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Scene;
+using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Content.Menu;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;

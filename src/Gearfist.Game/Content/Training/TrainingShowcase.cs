@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Content.Kit;
 using Gearfist.Game.Fighters;
 
 namespace Gearfist.Game.Content.Training;

@@ -4,8 +4,10 @@ using Gearfist.Engine.Physics;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content.Kit;
 using Gearfist.Game.Content.Opponents;
 using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Opponents;
 

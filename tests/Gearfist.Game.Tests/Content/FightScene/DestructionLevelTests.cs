@@ -1,8 +1,9 @@
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Scene;
-using Gearfist.Game.Content;
 using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Content.Menu;
+using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;

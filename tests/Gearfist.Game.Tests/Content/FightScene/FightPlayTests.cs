@@ -1,8 +1,9 @@
 using System.Numerics;
 using Gearfist.Engine.Input;
 using Gearfist.Engine.Platform;
-using Gearfist.Game.Content;
 using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Content.Menu;
+using Gearfist.Game.Content;
 using Gearfist.Game.Economy;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Gearfist.Game.Content;
 using Gearfist.Game.Content.Robots;
+using Gearfist.Game.Content.Viewer;
+using Gearfist.Game.Content;
 
 namespace Gearfist.Game.Tests.Content.Robots;
 

@@ -2,6 +2,7 @@ using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Input;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Prefs;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 

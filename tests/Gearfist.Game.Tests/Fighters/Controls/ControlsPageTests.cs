@@ -1,6 +1,7 @@
 using Gearfist.Engine.Input;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.UI;
+using Gearfist.Game.Content.Settings;
 using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Tests.Content.FightScene;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearfist.Engine.Input;
 using Gearfist.Engine.Platform;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 

@@ -3,6 +3,7 @@ using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Input;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Prefs;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;

@@ -4,6 +4,7 @@ using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Tests.Fighters.Combat;
 using static Gearfist.Game.Tests.Fighters.Controls.ControlsStage;
+using Gearfist.Game.Content.FightScene;
 
 namespace Gearfist.Game.Tests.Fighters.Controls;
 

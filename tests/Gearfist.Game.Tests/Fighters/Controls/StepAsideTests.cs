@@ -3,6 +3,7 @@ using Gearfist.Engine.Platform;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using static Gearfist.Game.Tests.Fighters.Controls.ControlsStage;
+using Gearfist.Game.Content.FightScene;
 
 namespace Gearfist.Game.Tests.Fighters.Controls;
 

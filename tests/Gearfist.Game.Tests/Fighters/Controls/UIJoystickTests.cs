@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using static Gearfist.Game.Tests.Fighters.Controls.ControlsStage;
+using Gearfist.Game.Content.FightScene;
 
 namespace Gearfist.Game.Tests.Fighters.Controls;
 

@@ -1,4 +1,5 @@
 using Gearfist.Engine.Diagnostics;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 

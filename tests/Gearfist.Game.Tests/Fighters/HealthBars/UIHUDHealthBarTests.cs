@@ -1,4 +1,5 @@
 using Gearfist.Engine.Hosting;
+using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;

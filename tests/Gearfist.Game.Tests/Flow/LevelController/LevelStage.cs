@@ -9,6 +9,7 @@ using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Ads;
 using Gearfist.Game.Content.Fighters;
+using Gearfist.Game.Content.Menu;
 using Gearfist.Game.Content;
 using Gearfist.Game.Economy;
 using Gearfist.Game.Fighters;

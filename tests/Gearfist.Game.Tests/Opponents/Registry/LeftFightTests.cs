@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Gearfist.Engine.Platform;
+using Gearfist.Game.Content.Menu;
 using Gearfist.Game.Content;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;

@@ -1,4 +1,0 @@
-namespace Gearfist.Game.Content;
-
-/// <summary>One move of the viewer's showreel: a fighter animator state, the ground speed it is played at (0 standing), and how long it lasts.</summary>
-public sealed record ModelViewerMove(string State, float Speed, float Seconds);
