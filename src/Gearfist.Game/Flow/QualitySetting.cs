@@ -5,8 +5,8 @@ namespace Gearfist.Game.Flow;
 
 /// <summary>
 /// The player's choice of drawing quality, kept in the preference store: low lights per vertex (the
-/// cheapest frame), high per pixel with glowing props and edges. A change is saved, flushed and
-/// applied to the drawing at once.
+/// cheapest frame), high adds a fill light, gloss, a rim, glowing props and darkened edges, per pixel
+/// on the robots. A change is saved, flushed and applied to the drawing at once.
 /// </summary>
 public static class QualitySetting
 {
