@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Globalization;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
-using Gearfist.Engine.Time;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Opponents;
@@ -16,11 +14,14 @@ namespace Gearfist.Game.Flow;
 /// </summary>
 public sealed class TriggerCheck : Behaviour
 {
-    /// <summary>Shown for a second where a coin is picked up.</summary>
+    /// <summary>Shown where a coin is picked up; a pooled copy, so it should end itself (a <see cref="TimeToLive"/>).</summary>
     public SceneObject? pickupEffect;
 
     /// <summary>Coins picked up in the level by the fighter now in it; each pays 10 at the win.</summary>
     public static int counter;
+
+    // The counts a level reaches, made once, so a coin picked up allocates no text.
+    static readonly string[] CountTexts = Enumerable.Range(0, 1000).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     int girlLayer, coinLayer;
 
@@ -50,18 +51,11 @@ public sealed class TriggerCheck : Behaviour
 
     void PickUpCoin(SceneObject coin)
     {
-        StartRoutine(effectshow());
+        if (pickupEffect != null) GameHost.ActiveScene.Pool.Take(pickupEffect, Transform.Position, pickupEffect.Transform.Rotation);
         GlobalAudioPlayer.PlaySFXAtPosition(CueNames.ButtonStart, Transform.Position);
-        GameHost.Destroy(coin);
+        if (coin.Scene is { } scene) scene.Pool.Release(coin);
+        else GameHost.Destroy(coin);
         counter++;
-        if (GameMangaer.instance?.coincounter is { } label) label.Value = counter.ToString(CultureInfo.InvariantCulture);
-    }
-
-    IEnumerator effectshow()
-    {
-        if (pickupEffect == null) yield break;
-        var effect = GameHost.Instantiate(pickupEffect, Transform.Position, pickupEffect.Transform.Rotation);
-        yield return Wait.Seconds(1f);
-        GameHost.Destroy(effect);
+        if (GameMangaer.instance?.coincounter is { } label) label.Value = counter < CountTexts.Length ? CountTexts[counter] : counter.ToString(CultureInfo.InvariantCulture);
     }
 }
