@@ -2,6 +2,7 @@ using System.Globalization;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
+using Gearfist.Engine.Time;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Opponents;
@@ -14,7 +15,7 @@ namespace Gearfist.Game.Flow;
 /// </summary>
 public sealed class TriggerCheck : Behaviour
 {
-    /// <summary>Shown where a coin is picked up; a pooled copy, so it should end itself (a <see cref="TimeToLive"/>).</summary>
+    /// <summary>Shown for a second where a coin is picked up.</summary>
     public SceneObject? pickupEffect;
 
     /// <summary>Coins picked up in the level by the fighter now in it; each pays 10 at the win.</summary>
@@ -25,11 +26,25 @@ public sealed class TriggerCheck : Behaviour
 
     int girlLayer, coinLayer;
 
+    // The sparkles shown and the game time each goes back to the pool.
+    readonly List<(SceneObject Effect, float Until)> sparkles = new(8);
+
     protected override void Start()
     {
         counter = 0;
         girlLayer = LayerMask.NameToLayer("Girl");
         coinLayer = LayerMask.NameToLayer("Coin");
+    }
+
+    protected override void Update()
+    {
+        for (int i = sparkles.Count - 1; i >= 0; i--)
+        {
+            var (effect, until) = sparkles[i];
+            if (Time.Time < until) continue;
+            if (effect.IsAlive && effect.Scene is { } scene) scene.Pool.Release(effect);
+            sparkles.RemoveAt(i);
+        }
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -51,7 +66,8 @@ public sealed class TriggerCheck : Behaviour
 
     void PickUpCoin(SceneObject coin)
     {
-        if (pickupEffect != null) GameHost.ActiveScene.Pool.Take(pickupEffect, Transform.Position, pickupEffect.Transform.Rotation);
+        if (pickupEffect != null)
+            sparkles.Add((GameHost.ActiveScene.Pool.Take(pickupEffect, Transform.Position, pickupEffect.Transform.Rotation), Time.Time + 1f));
         GlobalAudioPlayer.PlaySFXAtPosition(CueNames.ButtonStart, Transform.Position);
         if (coin.Scene is { } scene) scene.Pool.Release(coin);
         else GameHost.Destroy(coin);

@@ -148,7 +148,6 @@ public static class FightArena
             StartSize = new FloatRange(0.06f, 0.1f), GravityModifier = 0.3f,
             StartColor = new Color(1f, 0.9f, 0.35f), EndColor = new Color(1f, 0.6f, 0.1f, 0f), MaxParticles = 16,
         });
-        sparkle.AddComponent(new TimeToLive { LifeTime = 1f });
         return sparkle;
     }
 }
