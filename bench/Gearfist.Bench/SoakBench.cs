@@ -99,12 +99,14 @@ public static class SoakBench
         var held = moving;
         backend.At(1, input => input.SetKey(held, false));
         backend.Run(1);
-        // A duel has no pause: one still on ends with the rival knocked out.
-        if (Multiplayeringame.instance is { Opponent: { } rival } && !level.isgamecompleted && !level.isgamefailed)
+        // A duel has no pause: one still on ends with the rival knocked out, struck again until a
+        // blow lands (one that finds it on the ground or standing up does nothing).
+        for (int blow = 0; blow < 40 && Multiplayeringame.instance is { Opponent: { } rival } && !level.isgamecompleted && !level.isgamefailed; blow++)
         {
             rival.GetComponent<IDamagable<DamageObject>>()?.Hit(new DamageObject(0, level.instantiatedPlayer) { damage = 100000f, DefenceOverride = true });
-            backend.RunSeconds(6f);
+            backend.RunSeconds(0.5f);
         }
+        backend.RunSeconds(6f);
         return true;
     }
 

@@ -77,8 +77,27 @@ internal sealed class FramePainter : IDisposable
     {
         RL.ClearBackground(ColorSpace.ToDisplayBytes(frame.Background));
         LastDrawCalls = 0;
-        if (frame.HasCamera) DrawView(frame);
+        if (frame.HasCamera)
+        {
+            Sky(frame);
+            DrawView(frame);
+        }
         canvas.Draw(frame.Canvas);
+    }
+
+    /// <summary>
+    /// The sky's fade from the top of the window down to the horizon, under everything the view
+    /// draws: one rectangle, drawn without depth so the level covers it.
+    /// </summary>
+    void Sky(DrawList frame)
+    {
+        if (frame.SkyTop is not { } top || !(frame.Horizon > 0f)) return;
+        int height = RL.GetScreenHeight();
+        float horizon = frame.Horizon * height;
+        float reach = MathF.Min(horizon, height);
+        var bottom = Rendering.Color.Lerp(top, frame.Background, reach / horizon);
+        RL.DrawRectangleGradientV(0, 0, RL.GetScreenWidth(), (int)MathF.Ceiling(reach), ColorSpace.ToDisplayBytes(top), ColorSpace.ToDisplayBytes(bottom));
+        LastDrawCalls++;
     }
 
     void DrawView(DrawList frame)
