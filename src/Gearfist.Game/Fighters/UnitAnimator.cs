@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gearfist.Engine;
 using Gearfist.Engine.Animation;
