@@ -238,7 +238,7 @@ public sealed class SteadyFightTests
         for (int i = 0; i < 6; i++) Round();
         (deaths, healed, TriggerCheck.counter) = (0, 0, 0);
 
-        long bytes = SteadyAllocation.Least(Round);
+        long bytes = SteadyAllocation.Least(Round, windows: 6);
 
         int rounds = next / 2 - 6;
         Assert.True(deaths == rounds * 2 && TriggerCheck.counter == rounds && healed == rounds,
