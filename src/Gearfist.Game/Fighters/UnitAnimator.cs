@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gearfist.Engine;
 using Gearfist.Engine.Animation;
@@ -49,17 +48,21 @@ public sealed class UnitAnimator : Behaviour
     // Plain state rather than a routine per push, so a blow's push allocates nothing.
     readonly List<Push> pushes = new();
 
-    // Reused by every flicker of this model, so blinking allocates nothing per frame.
+    // Reused by every flicker of this model, at its size from the start, so a death allocates nothing.
     readonly List<MeshRenderer> renderers = new();
+
+    // A death's blinking as plain state, not a routine: seconds still to wait (below 0: none under
+    // way), then how far the blinking has gone (below 0: not begun).
+    float flickerDelay = -1f, flickerT = -1f;
 
     // The model's renderers, gathered at start so a flash allocates nothing; robots keep their parts through a fight.
     readonly List<MeshRenderer> flashed = new();
     Color flashGlow;
     float flashSeconds, flashLeft;
 
-    // Each intensity sent to the camera, boxed once: clips shake at a few strengths only, and
-    // boxing the one last sent made a new box whenever two clips took turns.
-    readonly List<object> shakeBoxes = new();
+    // Each intensity sent to the camera, boxed once for every unit: clips shake at a few strengths
+    // only, and a box per unit made new ones for every opponent that came on and died.
+    static readonly List<object> shakeBoxes = new();
 
     SceneObject? Owner => SceneObject.Parent;
 
@@ -70,7 +73,11 @@ public sealed class UnitAnimator : Behaviour
         currentDirection = DIRECTION.Right;
     }
 
-    protected override void Start() => SceneObject.GetComponentsInChildren(flashed);
+    protected override void Start()
+    {
+        SceneObject.GetComponentsInChildren(flashed);
+        SceneObject.GetComponentsInChildren(renderers);
+    }
 
     public void SetAnimatorTrigger(string triggerName) => animator?.SetTrigger(triggerName);
 
@@ -140,6 +147,7 @@ public sealed class UnitAnimator : Behaviour
 
     protected override void Update()
     {
+        StepFlicker();
         if (flashLeft <= 0f) return;
         // Game time: the flash stays bright through the hit-stop, then fades as the fight runs on.
         flashLeft = MathF.Max(0f, flashLeft - Time.DeltaTime);
@@ -187,9 +195,14 @@ public sealed class UnitAnimator : Behaviour
     {
         base.StopAllRoutines();
         pushes.Clear();
+        flickerDelay = flickerT = -1f;
     }
 
-    protected override void OnDisable() => pushes.Clear();
+    protected override void OnDisable()
+    {
+        pushes.Clear();
+        flickerDelay = flickerT = -1f;
+    }
 
     // Late among the physics steps' updates, so a push's velocity is the last written before the step.
     public override int ExecutionOrder => 1000;
@@ -215,28 +228,47 @@ public sealed class UnitAnimator : Behaviour
     }
 
     /// <summary>
-    /// Timed routine for a death: after <paramref name="delayBeforeStart"/> seconds the model blinks
-    /// for 2 s, faster and faster, then the unit's root is removed. Start it on this component, so that
-    /// stopping its routines stops it.
+    /// A death's blinking: after <paramref name="delayBeforeStart"/> seconds of game time the model
+    /// blinks for 2 s, faster and faster, then the unit's root is removed. <see cref="StopAllRoutines"/>
+    /// and switching the model off end it.
     /// </summary>
-    public IEnumerator FlickerCoroutine(float delayBeforeStart)
+    public void StartFlicker(float delayBeforeStart)
     {
-        yield return Wait.Seconds(delayBeforeStart);
-        renderers.Clear();
-        SceneObject.GetComponentsInChildren(renderers);
-        if (renderers.Count == 0)
+        flickerDelay = MathF.Max(0f, delayBeforeStart);
+        flickerT = -1f;
+    }
+
+    void StepFlicker()
+    {
+        if (flickerDelay < 0f) return;
+        if (flickerT < 0f)
         {
-            GameHost.Destroy(Owner ?? SceneObject);
-            yield break;
+            flickerDelay = MathF.Max(0f, flickerDelay - Time.DeltaTime);
+            if (flickerDelay > 0f) return;
+            renderers.Clear();
+            SceneObject.GetComponentsInChildren(renderers);
+            if (renderers.Count == 0)
+            {
+                EndFlicker();
+                return;
+            }
+            flickerT = 0f;
         }
-        for (float t = 0f; t < 1f; t += Time.DeltaTime * 0.5f)
+        else flickerT += Time.DeltaTime * 0.5f;
+        if (flickerT < 1f)
         {
-            float speed = MathEx.Lerp(15f, 35f, MathUtilities.Coserp(0f, 1f, t));
+            float speed = MathEx.Lerp(15f, 35f, MathUtilities.Coserp(0f, 1f, flickerT));
             bool shown = MathF.Sin(Time.Time * speed) > 0f;
             foreach (var renderer in renderers) renderer.Enabled = shown;
-            yield return Wait.NextFrame;
+            return;
         }
         foreach (var renderer in renderers) renderer.Enabled = false;
+        EndFlicker();
+    }
+
+    void EndFlicker()
+    {
+        flickerDelay = flickerT = -1f;
         GameHost.Destroy(Owner ?? SceneObject);
     }
 
@@ -246,7 +278,7 @@ public sealed class UnitAnimator : Behaviour
         GameHost.Rendering.MainCamera?.SceneObject.SendMessage("Shake", Boxed(intensity));
     }
 
-    object Boxed(float intensity)
+    static object Boxed(float intensity)
     {
         foreach (var box in shakeBoxes)
             if ((float)box == intensity) return box;

@@ -231,7 +231,8 @@ public sealed partial class GameMangaer : Behaviour
         // A bar whose maximum was never set reads as no progress rather than as not-a-number.
         Progper = Progressbar.MaxValue > 0f ? Progressbar.Value / Progressbar.MaxValue * 100f : 0f;
         progressvalininteger = (int)Progper;
-        if (progresspercent != null) progresspercent.Value = progressvalininteger + "%";
+        if (progresspercent != null)
+            progresspercent.Value = progressvalininteger is >= 0 and <= 100 ? LevelLaunch.Percentages[progressvalininteger] : progressvalininteger + "%";
     }
 
     internal static void RaiseRespawn()

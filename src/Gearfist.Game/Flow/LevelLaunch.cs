@@ -19,7 +19,7 @@ public static class LevelLaunch
     const float BuiltProgress = 0.9f;
 
     // Every label the display can show, made once, so the frame-by-frame update never allocates.
-    static readonly string[] Percentages =
+    internal static readonly string[] Percentages =
         Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Physics;
@@ -22,13 +21,30 @@ public sealed class TriggerCheck : Behaviour
     /// <summary>Coins picked up in the level by the fighter now in it; each pays 10 at the win.</summary>
     public static int counter;
 
+    // The counts a level reaches, made once, so a coin picked up allocates no text.
+    static readonly string[] CountTexts = Enumerable.Range(0, 1000).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     int girlLayer, coinLayer;
+
+    // The sparkles shown and the game time each goes back to the pool.
+    readonly List<(SceneObject Effect, float Until)> sparkles = new(8);
 
     protected override void Start()
     {
         counter = 0;
         girlLayer = LayerMask.NameToLayer("Girl");
         coinLayer = LayerMask.NameToLayer("Coin");
+    }
+
+    protected override void Update()
+    {
+        for (int i = sparkles.Count - 1; i >= 0; i--)
+        {
+            var (effect, until) = sparkles[i];
+            if (Time.Time < until) continue;
+            if (effect.IsAlive && effect.Scene is { } scene) scene.Pool.Release(effect);
+            sparkles.RemoveAt(i);
+        }
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -50,18 +66,12 @@ public sealed class TriggerCheck : Behaviour
 
     void PickUpCoin(SceneObject coin)
     {
-        StartRoutine(effectshow());
+        if (pickupEffect != null)
+            sparkles.Add((GameHost.ActiveScene.Pool.Take(pickupEffect, Transform.Position, pickupEffect.Transform.Rotation), Time.Time + 1f));
         GlobalAudioPlayer.PlaySFXAtPosition(CueNames.ButtonStart, Transform.Position);
-        GameHost.Destroy(coin);
+        if (coin.Scene is { } scene) scene.Pool.Release(coin);
+        else GameHost.Destroy(coin);
         counter++;
-        if (GameMangaer.instance?.coincounter is { } label) label.Value = counter.ToString(CultureInfo.InvariantCulture);
-    }
-
-    IEnumerator effectshow()
-    {
-        if (pickupEffect == null) yield break;
-        var effect = GameHost.Instantiate(pickupEffect, Transform.Position, pickupEffect.Transform.Rotation);
-        yield return Wait.Seconds(1f);
-        GameHost.Destroy(effect);
+        if (GameMangaer.instance?.coincounter is { } label) label.Value = counter < CountTexts.Length ? CountTexts[counter] : counter.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -29,16 +29,30 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>, IEnemyAI
     /// <summary>States in which the tactic runs.</summary>
     public List<UNITSTATE> ActiveAIStates = [UNITSTATE.IDLE, UNITSTATE.WALK];
 
-    // Made once: a method group converted at each switch-on would be a new handler every time.
-    ondeathevent? reviveHandler;
+    // The switched-on opponents, in the order they came on, told of a revive by one listener: adding
+    // and taking a listener at every switch-on and death would make a new handler list each time.
+    static readonly List<EnemyAI> awake = new();
+    static readonly ondeathevent reviveAwake = ReviveAwake;
+    static bool listening;
 
-    protected override void OnEnable() => GameMangaer.onrespawn += reviveHandler ??= onrevive;
+    protected override void OnEnable()
+    {
+        awake.Add(this);
+        if (listening) return;
+        GameMangaer.onrespawn += reviveAwake;
+        listening = true;
+    }
 
     // Switching it off ends what it was doing, a knock-down too.
     protected override void OnDisable()
     {
-        GameMangaer.onrespawn -= reviveHandler;
+        awake.Remove(this);
         StopKnockDown();
+    }
+
+    static void ReviveAwake()
+    {
+        for (int i = 0; i < awake.Count; i++) awake[i].onrevive();
     }
 
     // Removed with its scene or after its death's blinking: the registry must not keep it.
@@ -179,13 +193,19 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>, IEnemyAI
         else animator?.SetAnimatorTrigger("Death");
         spawnitems?.instantiateitems();
         GlobalAudioPlayer.PlaySFXAtPosition(CueNames.EnemyDeath, Transform.Position);
-        if (animator != null) animator.StartRoutine(animator.FlickerCoroutine(2f));
+        animator?.StartFlicker(2f);
 
         enemyState = UNITSTATE.DEATH;
         isdead = true;
         DestroyUnit();
     }
 
-    /// <summary>Clears the death flag; for a new game.</summary>
-    internal static new void ResetStatics() => isdead = false;
+    /// <summary>Clears the death flag and the revive listening; for a new game.</summary>
+    internal static new void ResetStatics()
+    {
+        isdead = false;
+        // The revive event is cleared with the other statics: listen again from the next switch-on.
+        awake.Clear();
+        listening = false;
+    }
 }

@@ -28,6 +28,9 @@ public sealed class HealthPickup : Behaviour
     // players are only looked at in the late update, which catches up first.
     int respawnsSeen;
 
+    // A pooled copy is shown again unused.
+    protected override void OnEnable() => used = false;
+
     protected override void Start()
     {
         respawnsSeen = GameMangaer.Respawns;
@@ -62,6 +65,7 @@ public sealed class HealthPickup : Behaviour
         if (pickupEffect != null) GameHost.ActiveScene.Pool.Take(pickupEffect, Transform.Position, Quaternion.Identity);
         GlobalAudioPlayer.PlaySFXAtPosition(pickupSFX, Transform.Position);
         used = true;
-        GameHost.Destroy(SceneObject);
+        if (SceneObject.Scene is { } scene) scene.Pool.Release(SceneObject);
+        else GameHost.Destroy(SceneObject);
     }
 }

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
-using Gearfist.Engine.Time;
 
 namespace Gearfist.Game.Opponents;
 
@@ -13,16 +11,19 @@ public sealed class SpawnItemOnDestroy : Behaviour
     public Vector3 SpawnOffset = new(0f, 1.5f, 0f);
     public float spawnUpForce = 5f;
 
+    // The item shown, thrown up at the next physics step: a body placed this frame takes no speed yet.
+    SceneObject? rising;
+
     /// <summary>The health system's death message.</summary>
     public void Death()
     {
-        if (itemToSpawn != null) StartRoutine(spawnItem());
+        if (itemToSpawn != null) rising = GameHost.ActiveScene.Pool.Take(itemToSpawn, Transform.Position + SpawnOffset, Quaternion.Identity);
     }
 
-    public IEnumerator spawnItem()
+    protected override void FixedUpdate()
     {
-        var item = GameHost.Instantiate(itemToSpawn!, Transform.Position + SpawnOffset, Quaternion.Identity);
-        yield return Wait.PhysicsStep;
-        if (item.IsAlive && item.GetComponent<Rigidbody>() is { } body) body.Velocity = new Vector3(0f, spawnUpForce, 0f);
+        if (rising == null) return;
+        if (rising.IsAlive && rising.GetComponent<Rigidbody>() is { } body) body.Velocity = new Vector3(0f, spawnUpForce, 0f);
+        rising = null;
     }
 }

@@ -19,7 +19,8 @@ public sealed class spawnitemsinenemy : Behaviour
     {
         if (Spawnitems.Length == 0 || Host is not { } host) return;
         if (!(spawnChance > host.Random.Range(0, 100))) return;
-        var item = host.Instantiate(Spawnitems[host.Random.Range(0, Spawnitems.Length)], Transform.Position, Quaternion.Identity);
+        // A pooled copy: coins and canisters go back to the pool when taken, so a fight's drops are made once.
+        var item = host.ActiveScene.Pool.Take(Spawnitems[host.Random.Range(0, Spawnitems.Length)], Transform.Position, Quaternion.Identity);
         if (item.GetComponent<Rigidbody>() is { } body) body.Velocity = Vector3.UnitY * 8f;
     }
 }

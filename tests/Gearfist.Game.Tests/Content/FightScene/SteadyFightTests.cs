@@ -1,4 +1,6 @@
+using System.Numerics;
 using Gearfist.Engine.Scene;
+using Gearfist.Game.Content.Opponents;
 using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Content.Weapons;
 using Gearfist.Game.Fighters;
@@ -167,5 +169,81 @@ public sealed class SteadyFightTests
         taken = lying - canisters.Count(c => c.IsAlive);
         Assert.Equal(0, bytes);
         Assert.True(knockDowns >= 4 && drops >= 1 && taken >= 4, $"{knockDowns} knock-downs, {drops} warnings, {taken} canisters taken");
+    }
+
+    [Fact]
+    public void Opponents_dying_dropping_coins_and_health_that_are_picked_up_allocate_nothing_once_warm()
+    {
+        var rig = new FightRig();
+        rig.StartFight();
+        var fighter = rig.Fighter!;
+        var health = fighter.GetComponent<HealthSystem>()!;
+        health.invulnerable = true;
+        // The level's own crew steps aside, so its wave never ends.
+        foreach (var opponent in rig.Waves.EnemyWaves[rig.Waves.currentWave].EnemyList) opponent.SetActive(false);
+        var levelRoot = rig.Waves.SceneObject.Transform.Parent!.SceneObject;
+        // Two opponents a round: one drops a coin, the other a health canister, every time.
+        SceneObject Dropper(SceneObject item)
+        {
+            var prototype = OpponentPrototypes.Build(rig.Host, OpponentKind.Quick);
+            var drops = prototype.GetComponent<spawnitemsinenemy>()!;
+            (drops.Spawnitems, drops.spawnChance) = ([item], 100f);
+            return prototype;
+        }
+        var coinDropper = Dropper(PickupPrototypes.Coin());
+        var healthDropper = Dropper(PickupPrototypes.Health());
+        const int Rounds = 12;
+        var stock = new SceneObject[Rounds * 2];
+        for (int i = 0; i < stock.Length; i++)
+        {
+            stock[i] = rig.Host.Instantiate(i % 2 == 0 ? coinDropper : healthDropper, levelRoot);
+            stock[i].SetActive(false);
+        }
+        // Each out on the street for half a second first, as a wave's opponents are before they fall:
+        // its start and its body's first contacts are behind it, and the window holds deaths only.
+        foreach (var opponent in stock) opponent.SetActive(true);
+        rig.Backend.Run(30);
+        foreach (var opponent in stock) opponent.SetActive(false);
+        var lethal = new DamageObject(0, fighter) { damage = 100000f, hitSFX = CueNames.PunchHit, DefenceOverride = true };
+        int next = 0, deaths = 0, healed = 0;
+        EnemyActions.OnUnitDestroy += _ => deaths++;
+
+        // Each round two fresh opponents step up beside the fighter and fall to one blow; the fighter
+        // walks over each one's drop, and they blink out before the next pair comes.
+        void Round()
+        {
+            var pair = (Coin: stock[next++], Health: stock[next++]);
+            var home = fighter.Transform.Position;
+            pair.Coin.Transform.Position = home + new Vector3(1.5f, 0f, 0f);
+            pair.Health.Transform.Position = home - new Vector3(1.5f, 0f, 0f);
+            pair.Coin.SetActive(true);
+            pair.Health.SetActive(true);
+            Vector3 coinSpot = default, healthSpot = default;
+            health.CurrentHp = 1f;
+            for (int frame = 0; frame < 330; frame++)
+            {
+                if (frame == 10)
+                {
+                    (coinSpot, healthSpot) = (pair.Coin.Transform.Position, pair.Health.Transform.Position);
+                    pair.Coin.GetComponent<EnemyActions>()!.Hit(lethal);
+                    pair.Health.GetComponent<EnemyActions>()!.Hit(lethal);
+                }
+                if (frame >= 20 && frame < 100) fighter.Transform.Position = coinSpot + new Vector3(0f, 0f, 0.6f);
+                if (frame >= 100 && frame < 180) fighter.Transform.Position = healthSpot + new Vector3(0f, 0f, 0.6f);
+                if (frame == 180) fighter.Transform.Position = home;
+                rig.Backend.Run(1);
+            }
+            if (health.CurrentHp > 1f) healed++;
+        }
+        for (int i = 0; i < 6; i++) Round();
+        (deaths, healed, TriggerCheck.counter) = (0, 0, 0);
+
+        long bytes = SteadyAllocation.Least(Round, windows: 6);
+
+        int rounds = next / 2 - 6;
+        Assert.True(deaths == rounds * 2 && TriggerCheck.counter == rounds && healed == rounds,
+            $"{deaths} deaths, {TriggerCheck.counter} coins, {healed} canisters in {rounds} rounds");
+        Assert.Equal(0, bytes);
+        Assert.DoesNotContain(stock[..next], o => o.IsAlive);
     }
 }

@@ -72,7 +72,7 @@ public sealed class StreetDropsTests
         rig.Fighter.GetComponent<Rigidbody>()!.Position = at;
         rig.Backend.RunSeconds(0.3f);
         Assert.Equal(MathF.Min(10f + PickupPrototypes.HealthRestored, health.MaxHp), health.CurrentHp);
-        Assert.False(canister.SceneObject.IsAlive);
+        Assert.False(canister.SceneObject is { IsAlive: true, ActiveInHierarchy: true });
     }
 
     [Theory]

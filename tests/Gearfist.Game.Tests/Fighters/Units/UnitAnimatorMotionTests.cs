@@ -117,7 +117,7 @@ public sealed class UnitAnimatorMotionTests
         stage.Run(1);
         float start = stage.Host.Clock.Time;
 
-        unit.StartRoutine(unit.FlickerCoroutine(2f));
+        unit.StartFlicker(2f);
         stage.Run(250);
 
         Assert.False(probe.SceneObject.IsAlive);

@@ -30,12 +30,13 @@ public sealed class PickupTests
             if (shown.Count == 0 || shown[^1] != stage.Level.coincounter!.Value) shown.Add(stage.Level.coincounter!.Value);
         }
 
-        Assert.All(coins, coin => Assert.False(coin.IsAlive));
+        // Taken: off the street, destroyed or back in the pool.
+        Assert.All(coins, coin => Assert.False(coin is { IsAlive: true, ActiveInHierarchy: true }));
         Assert.Equal(3, TriggerCheck.counter);
         Assert.Equal(["", "1", "2", "3"], shown);
         Assert.Equal(["ButtonStart", "ButtonStart", "ButtonStart"], LevelStage.Cues(log));
         // Each sparkle lasts a second.
-        Assert.Null(stage.Host.Find("Sparkle"));
+        Assert.False(stage.Host.Find("Sparkle") is { ActiveInHierarchy: true });
 
         stage.Win();
         Assert.Equal("30", stage.Level.CoinsPickRwdTxt!.Value);
@@ -55,9 +56,9 @@ public sealed class PickupTests
         Assert.Equal(stage.Fighter.Transform.Position.X, sparkle.Transform.Position.X, 3);
 
         stage.RunSeconds(0.95f);
-        Assert.True(sparkle.IsAlive);
+        Assert.True(sparkle.ActiveInHierarchy);
         stage.RunSeconds(0.1f);
-        Assert.False(sparkle.IsAlive);
+        Assert.False(sparkle.ActiveInHierarchy);
     }
 
     [Fact]

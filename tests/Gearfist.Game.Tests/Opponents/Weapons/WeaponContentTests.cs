@@ -96,7 +96,7 @@ public sealed class WeaponContentTests
 
         fighter.GetComponent<Rigidbody>()!.Position = coin.Transform.Position with { Y = 0f } + new Vector3(0f, 0f, -0.6f);
         rig.Backend.RunSeconds(0.3f);
-        Assert.False(coin.IsAlive);
+        Assert.False(coin is { IsAlive: true, ActiveInHierarchy: true });
         Assert.Equal(1, TriggerCheck.counter);
     }
 }
