@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gearfist.Engine.Physics;
 
 namespace Gearfist.Engine.Scene;
 
@@ -6,13 +7,11 @@ namespace Gearfist.Engine.Scene;
 /// Position, rotation and scale of a scene object relative to its parent, with the world-space
 /// view derived on demand. World values are cached and recomputed on read when this transform or
 /// one above it changed since: a write only bumps a version, so moving a big hierarchy costs
-/// nothing until something reads it.
+/// nothing until something reads it. A write where bodies or colliders sit at or below the transform
+/// queues it once for its physics' next sync, so a query syncs only what moved.
 /// </summary>
 public sealed class Transform
 {
-    // Every write anywhere bumps it, so physics can tell at a glance that nothing moved.
-    static long writes;
-
     readonly List<Transform> children = new();
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
@@ -27,6 +26,10 @@ public sealed class Transform
     Transform? computedParent;
     int computedParentVersion;
     int worldVersion;
+    // Bodies and colliders on this transform and below it, and the physics they belong to.
+    int physicsBelow;
+    PhysicsWorld? physics;
+    internal bool queuedForSync;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -182,8 +185,10 @@ public sealed class Transform
         var scale = LossyScale;
         var oldParent = parent;
         parent?.children.Remove(this);
+        CountPhysicsAbove(-physicsBelow);
         parent = newParent;
         parent?.children.Add(this);
+        CountPhysicsAbove(physicsBelow);
         if (keepWorld)
         {
             Position = position;
@@ -199,6 +204,7 @@ public sealed class Transform
     internal void DetachFromParent()
     {
         parent?.children.Remove(this);
+        CountPhysicsAbove(-physicsBelow);
         parent = null;
         Changed();
     }
@@ -212,8 +218,24 @@ public sealed class Transform
 
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
 
-    /// <summary>How many transform writes there have been on any transform; it only goes up.</summary>
-    internal static long Writes => Interlocked.Read(ref writes);
+    /// <summary>Whether a body or collider sits on this transform or below it.</summary>
+    internal bool HasPhysicsBelow => physicsBelow > 0;
+
+    /// <summary>A body or collider of <paramref name="world"/> came onto this transform (+1) or went from it (−1).</summary>
+    internal void CountPhysics(PhysicsWorld world, int delta)
+    {
+        for (var t = this; t != null; t = t.parent)
+        {
+            t.physicsBelow += delta;
+            t.physics = world;
+        }
+    }
+
+    void CountPhysicsAbove(int delta)
+    {
+        if (delta == 0 || physics == null) return;
+        parent?.CountPhysics(physics, delta);
+    }
 
     /// <summary>Changes whenever this transform's world values change, through its own writes or any above it.</summary>
     internal int WorldVersion
@@ -224,7 +246,11 @@ public sealed class Transform
     void Changed()
     {
         localVersion++;
-        Interlocked.Increment(ref writes);
+        if (physicsBelow > 0 && !queuedForSync)
+        {
+            queuedForSync = true;
+            physics!.Moved(this);
+        }
     }
 
     void Refresh()
