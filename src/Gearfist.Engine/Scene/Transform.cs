@@ -12,6 +12,10 @@ namespace Gearfist.Engine.Scene;
 /// </summary>
 public sealed class Transform
 {
+    // Every write anywhere bumps it: a transform checked since the last write anywhere is still good
+    // without walking up to its root again, so reading a whole rig in one pass costs a check per node.
+    static long writes;
+
     readonly List<Transform> children = new();
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
@@ -26,6 +30,7 @@ public sealed class Transform
     Transform? computedParent;
     int computedParentVersion;
     int worldVersion;
+    long checkedAtWrites = -1;
     // Bodies and colliders on this transform and below it, and the physics they belong to.
     int physicsBelow;
     PhysicsWorld? physics;
@@ -246,6 +251,7 @@ public sealed class Transform
     void Changed()
     {
         localVersion++;
+        Interlocked.Increment(ref writes);
         if (physicsBelow > 0 && !queuedForSync)
         {
             queuedForSync = true;
@@ -255,7 +261,11 @@ public sealed class Transform
 
     void Refresh()
     {
+        // Read before checking: a write made after this read leaves the stamp behind it.
+        long now = Volatile.Read(ref writes);
+        if (checkedAtWrites == now) return;
         int parentVersion = parent?.WorldVersion ?? 0;
+        checkedAtWrites = now;
         if (computedLocalVersion == localVersion && computedParent == parent && computedParentVersion == parentVersion) return;
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
                     Matrix4x4.CreateTranslation(localPosition);
