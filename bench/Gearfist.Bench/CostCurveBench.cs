@@ -25,15 +25,15 @@ namespace Gearfist.Bench;
 /// and the mean frame split into its phases.
 /// <para>
 /// What Jitter2 costs here (2.13, one thread, deterministic solve, 0.02 s steps, so 0.83 steps per
-/// 60 Hz frame): the 100-opponent crowd is 109 dynamic capsules and 10 static boxes with about 290
-/// contacts (each opponent on the ground and against one or two neighbours), about 1 ms a step bare.
-/// The solver is not where it goes: measured side by side on the same bodies, 4 or 2 solver
-/// iterations instead of 6 save 7–9 %, the regular solve mode or dropping persistent manifolds
-/// nothing to speak of; auxiliary contact points off saves about 19 %. The rest is contact finding
-/// for the crowd itself (a general convex test per touching pair, the tree refit for every awake
-/// body each step), so it grows with the contacts, a little faster than the crowd where it packs
-/// round the fighter. Characters never sleep (they must answer forces while they stand), so every
-/// opponent pays every step.
+/// 60 Hz frame, and the median frame is one with a step): the 100-opponent crowd is 109 dynamic
+/// capsules and 10 static boxes with about 290 contacts (each opponent on the ground and against one
+/// or two neighbours), about 1 ms a step bare. The solver is not where it goes: measured side by side
+/// on the same bodies, 4 or 2 solver iterations instead of 6 save 7–9 %, the regular solve mode or
+/// dropping persistent manifolds nothing to speak of; auxiliary contact points off saves about 19 %
+/// (the game has them off). The rest is contact finding for the crowd itself (a general convex test
+/// per touching pair, the tree refit for every awake body each step), so it grows with the contacts,
+/// a little faster than the crowd where it packs round the fighter. Characters never sleep (they
+/// must answer forces while they stand), so every opponent pays every step.
 /// </para>
 /// </summary>
 public static class CostCurveBench
@@ -217,7 +217,8 @@ public static class CostCurveBench
     /// </summary>
     sealed class BareMirror
     {
-        readonly World world = new() { SolveMode = SolveMode.Deterministic };
+        // The same world settings as the game's physics, so the difference is the facade's own cost.
+        readonly World world = new() { SolveMode = SolveMode.Deterministic, EnableAuxiliaryContactPoints = false };
         readonly List<(Rigidbody Source, Body Body)> bodies = new();
         public long Ticks, CopyTicks;
 
