@@ -3,6 +3,8 @@ using System.Numerics;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Physics;
+using Gearfist.Engine.Platform;
+using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
@@ -50,7 +52,7 @@ public static class CostCurveBench
         var lines = new List<string> { "opponents   median ms   p99 ms   physics ms/frame   bare Jitter2 ms/frame   physics/bare   ms per opponent" };
         foreach (var p in points)
             lines.Add($"{p.Opponents,9}   {p.MedianMs,9:0.000}   {p.P99Ms,6:0.000}   {p.PhysicsMs,16:0.000}   {p.BareMs,21:0.000}   {p.PhysicsMs / p.BareMs,12:0.00}   {p.MedianMs / p.Opponents,15:0.0000}");
-        lines.Add("mean ms per frame: fixed updates, physics step, updates, animation and timers, late updates, draw lists and audio, the rest (input, starts, messages)");
+        lines.Add("mean ms per frame: fixed updates, physics step, updates, animation and timers, late updates, draw lists and audio, the rest (input, starts, messages, removals)");
         foreach (var p in points)
         {
             var f = p.Split;
@@ -66,6 +68,8 @@ public static class CostCurveBench
 
     public static IReadOnlyList<Point> Run(int frames, IReadOnlyList<int> counts)
     {
+        // Unmeasured once first: until the runtime has recompiled the hot code, the first point reads high.
+        Run(counts[0], frames);
         var points = new List<Point>();
         foreach (int count in counts) points.Add(Run(count, frames));
         return points;
@@ -108,6 +112,7 @@ public static class CostCurveBench
         var bare = new BareMirror(host);
         var marks = new Marks();
         host.CreateObject("Bare Jitter2").AddComponent(new MirrorStep { Bare = bare, Marks = marks });
+        host.Graphics = new MarkedDevice { Inner = host.Graphics!, Marks = marks };
         var marking = host.CreateObject("Phase marks");
         marking.AddComponent(new FirstMark { Marks = marks });
         marking.AddComponent(new LastMark { Marks = marks });
@@ -124,7 +129,7 @@ public static class CostCurveBench
             marks.FrameStart = started;
             Fight(backend, input, 1, i);
             long ended = Stopwatch.GetTimestamp();
-            marks.DrawLists += ended - marks.LastLate;
+            marks.DrawLists += marks.Rendered - marks.LastLate;
             // The mirror runs inside the frame; its time is taken off again.
             long mirror = bare.Ticks + bare.CopyTicks - mirrored;
             wholeTicks += ended - started - mirror;
@@ -162,7 +167,7 @@ public static class CostCurveBench
     /// <summary>Timestamps taken by the marks at the edges of each phase, and the ticks summed per phase.</summary>
     sealed class Marks
     {
-        public long FrameStart, FirstFixed, FirstUpdate, LastUpdate, FirstLate, LastLate;
+        public long FrameStart, FirstFixed, FirstUpdate, LastUpdate, FirstLate, LastLate, Rendered;
         public long FixedUpdates, Updates, Animation, LateUpdates, DrawLists;
 
         public void Clear() => FixedUpdates = Updates = Animation = LateUpdates = DrawLists = 0;
@@ -172,6 +177,19 @@ public static class CostCurveBench
             double Ms(long ticks) => Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / frames;
             double rest = Ms(wholeTicks - FixedUpdates - Updates - Animation - LateUpdates - DrawLists) - physicsMs;
             return new Phases(Ms(FixedUpdates), physicsMs, Ms(Updates), Ms(Animation), Ms(LateUpdates), Ms(DrawLists), rest);
+        }
+    }
+
+    /// <summary>Marks when the frame's draw lists reach the screen, which ends the draw-list phase.</summary>
+    sealed class MarkedDevice : IGraphicsDevice
+    {
+        public required IGraphicsDevice Inner;
+        public required Marks Marks;
+
+        public void Render(DrawList frame)
+        {
+            Inner.Render(frame);
+            Marks.Rendered = Stopwatch.GetTimestamp();
         }
     }
 

@@ -267,8 +267,13 @@ public sealed class Transform
         int parentVersion = parent?.WorldVersion ?? 0;
         checkedAtWrites = now;
         if (computedLocalVersion == localVersion && computedParent == parent && computedParentVersion == parentVersion) return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                    Matrix4x4.CreateTranslation(localPosition);
+        // Scale × rotation × translation written out: the rotation's rows scaled, the translation as
+        // the last row. The same numbers as the three matrices multiplied, without the two products.
+        var local = Matrix4x4.CreateFromQuaternion(localRotation);
+        local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
+        local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
+        local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
+        local.Translation = localPosition;
         if (parent == null)
         {
             worldMatrix = local;
