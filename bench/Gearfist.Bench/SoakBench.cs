@@ -110,6 +110,12 @@ public static class SoakBench
     {
         for (int round = 0; round < 200; round++)
         {
+            // A house advertisement counts real time, which headless frames hardly spend: wait it out.
+            for (var shown = Stopwatch.StartNew(); host.UI.Modal != null && shown.Elapsed.TotalSeconds < 30;)
+            {
+                backend.TapAt(1, Key.Escape);
+                backend.Run(1);
+            }
             if (host.ActiveScene.Name == MenuScene.SceneName && host.Find("Home") is { ActiveInHierarchy: true }
                 && MainMangaer.instance?.panels is not [{ ActiveInHierarchy: true }, ..]) return;
             if (host.ActiveScene.Name == LevelLaunch.GameSceneName && (Live(host, "Start") ?? Live(host, "Home")) is { } button) button.Click();

@@ -56,6 +56,12 @@ public sealed class HitFeel : Behaviour
     public ParticleSystem? MegaHalo;
     public int haloCount = 1;
 
+    /// <summary>
+    /// Metres the sparks and glow are brought from where the blow lands toward this camera: the point is
+    /// inside the struck body, which would otherwise hide half of them.
+    /// </summary>
+    public float towardCamera;
+
     /// <summary>Degrees the camera closes in on a mega combo blow at full, easing back over <see cref="zoomSeconds"/> once the hit-stop ends.</summary>
     public float megaZoomDegrees = 6f;
     public float zoomSeconds = 0.35f;
@@ -109,8 +115,12 @@ public sealed class HitFeel : Behaviour
         }
         if (sparks > 0f)
         {
-            Emit(mega ? MegaSparks : Sparks, at, mega ? megaSparkCount : sparkCount);
-            Emit(mega ? MegaHalo : Halo, at, mega ? haloCount * 2 : haloCount);
+            var front = at;
+            var toCamera = Transform.Position - at;
+            if (towardCamera > 0f && toCamera.LengthSquared() > towardCamera * towardCamera)
+                front += Vector3.Normalize(toCamera) * towardCamera;
+            Emit(mega ? MegaSparks : Sparks, front, mega ? megaSparkCount : sparkCount);
+            Emit(mega ? MegaHalo : Halo, front, mega ? haloCount * 2 : haloCount);
             Emit(Dust, new Vector3(at.X, struck.Transform.Position.Y + 0.1f, at.Z), dustCount);
         }
     }

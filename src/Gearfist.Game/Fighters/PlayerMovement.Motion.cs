@@ -12,8 +12,13 @@ public sealed partial class PlayerMovement
     // Reused by the wall probe so the step allocates nothing.
     readonly List<Collider> wallHits = new();
 
+    // Running on the ground at the last physics step: a change kicks up the street's dust.
+    bool running;
+
     protected override void FixedUpdate()
     {
+        bool wasRunning = running;
+        running = false;
         if (!CanMove) return;
         var state = playerState!.currentState;
         // A blocking fighter stands still; the combat holds its velocity at zero.
@@ -40,6 +45,8 @@ public sealed partial class PlayerMovement
         {
             animator.SetAnimatorBool("Falling", false);
             MoveGrounded();
+            // A run broken off by a blow or a jump shows that instead; only the feet starting or stopping scuff.
+            if (running != wasRunning) animator.ShowDustEffectRun();
         }
         else
         {
@@ -65,6 +72,7 @@ public sealed partial class PlayerMovement
             float speed = state == UNITSTATE.RUN ? runSpeed : walkSpeed;
             // Screen right is world −x and screen up is world −z.
             var velocity = new Vector3(-inputDirection.X * speed, vertical, -inputDirection.Y * ZSpeed);
+            running = state == UNITSTATE.RUN;
             body.Velocity = velocity;
             animator!.SetAnimatorFloat("MovementSpeed", velocity.Length());
         }

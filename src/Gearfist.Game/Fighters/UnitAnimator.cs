@@ -26,6 +26,9 @@ public sealed class UnitAnimator : Behaviour
 
     public SceneObject? DustEffectLand;
     public SceneObject? DustEffectJump;
+
+    /// <summary>The scuff where a run starts or breaks off; none when unset.</summary>
+    public SceneObject? DustEffectRun;
     public SceneObject? HitEffect;
     public SceneObject? DefendEffect;
 
@@ -153,6 +156,8 @@ public sealed class UnitAnimator : Behaviour
     public void ShowDustEffectLand() => ShowEffect(DustEffectLand, 0.13f);
 
     public void ShowDustEffectJump() => ShowEffect(DustEffectJump, 0.13f);
+
+    public void ShowDustEffectRun() => ShowEffect(DustEffectRun, 0.13f);
 
     void ShowEffect(SceneObject? effect, float height)
     {

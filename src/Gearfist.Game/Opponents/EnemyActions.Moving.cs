@@ -83,19 +83,24 @@ public partial class EnemyActions
     public void LookAtTarget(Transform? t)
     {
         if (t == null) return;
-        currentDirection = t.Position.X >= Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
+        currentDirection = Toward(Transform.Position, t.Position);
         animator?.SetDirection(currentDirection);
         var forward = TurnedTowards(Transform.Forward, Facing(currentDirection), rotationSpeed * Time.DeltaTime);
         Transform.Rotation = MathEx.LookRotation(forward);
     }
 
     /// <summary>Faces <paramref name="dir"/> at once.</summary>
-    public void TurnToDir(DIRECTION dir) => Transform.Rotation = MathEx.LookRotation(Facing(dir));
+    public void TurnToDir(DIRECTION dir) => Transform.Rotation = FacingRotation(dir);
+
+    /// <summary>The facing of a unit at <paramref name="from"/> that looks at <paramref name="to"/>: left when it is level or to the left.</summary>
+    public static DIRECTION Toward(Vector3 from, Vector3 to) => to.X >= from.X ? DIRECTION.Left : DIRECTION.Right;
 
     /// <summary>
-    /// The world forward (the camera's view, −z) times the facing, as the fighter turns; the model is
-    /// built turned so that this shows it facing along the x axis.
+    /// The root's turn for <paramref name="dir"/>: the world forward (the camera's view, −z) times the
+    /// facing, as the fighter turns; the model is built turned so that this shows it facing along the x axis.
     /// </summary>
+    public static Quaternion FacingRotation(DIRECTION dir) => MathEx.LookRotation(Facing(dir));
+
     static Vector3 Facing(DIRECTION dir) => new(0f, 0f, -(int)dir);
 
     /// <summary>
@@ -148,7 +153,7 @@ public partial class EnemyActions
     }
 
     /// <summary>Unit length, or zero for zero.</summary>
-    static Vector3 Normalized(Vector3 v)
+    public static Vector3 Normalized(Vector3 v)
     {
         float length = v.Length();
         return length > 0f ? v / length : Vector3.Zero;

@@ -15,8 +15,8 @@ public static class DestructionEffects
         {
             Looping = false, Duration = 1f, RateOverTime = 0f, Bursts = [new ParticleBurst(0f, 28)], Shape = ParticleShape.Sphere,
             Radius = 0.5f * size, StartLifetime = new FloatRange(0.6f, 1.2f), StartSpeed = new FloatRange(1f, 2.6f),
-            StartSize = new FloatRange(0.25f * size, 0.5f * size), EndSize = 1.8f, GravityModifier = -0.05f,
-            StartColor = new Color(0.72f, 0.62f, 0.48f, 0.85f), EndColor = new Color(0.5f, 0.45f, 0.4f, 0f), MaxParticles = 28,
+            StartSize = new FloatRange(0.25f * size, 0.5f * size), EndSize = 1.8f, GravityModifier = -0.05f, Blend = EffectBlend.Alpha,
+            StartColor = new Color(0.66f, 0.58f, 0.47f, 0.8f), EndColor = new Color(0.5f, 0.46f, 0.42f, 0f), MaxParticles = 28,
         });
         return dust;
     }

@@ -30,6 +30,8 @@ public sealed class FightShowcase : ShowcaseMoment
         Monster,
         /// <summary>The big street of the last Destruction level going up: cars exploding, a shop front and a barrel in chunks.</summary>
         Destruction,
+        /// <summary>The fighter landing from a jump as an opponent it threw hits the street: dust at both robots' feet.</summary>
+        Landing,
     }
 
     /// <summary>The names the command line knows the moments by.</summary>
@@ -42,6 +44,7 @@ public sealed class FightShowcase : ShowcaseMoment
         ["weapon"] = Moment.Weapon,
         ["monster"] = Moment.Monster,
         ["destruction"] = Moment.Destruction,
+        ["landing"] = Moment.Landing,
     };
 
     /// <summary>The Monster level the giant's moment is played on: the last, with the biggest giant.</summary>
@@ -88,6 +91,7 @@ public sealed class FightShowcase : ShowcaseMoment
         else if (moment == Moment.Weapon) Weapon(t);
         else if (moment == Moment.Monster) Monster(level, waves);
         else if (moment == Moment.Destruction) Destruction(t, level, waves);
+        else if (moment == Moment.Landing) Landing(t);
         // After the interface has come up, as no player wins sooner.
         else if (t >= StartDelay) Complete(level, waves);
     }
@@ -203,6 +207,54 @@ public sealed class FightShowcase : ShowcaseMoment
             return;
         }
         if (struck!.CurrentHp < struckHealth || t >= SwingAt + SwingLongest) Freeze();
+    }
+
+    // Seconds into the fight of the jump, and after the later landing when the picture is taken.
+    const float LeapAt = 1.6f, AfterLanding = 0.12f;
+
+    // The fighter's climb, metres a second, when the opponent is thrown: the two then land about together.
+    const float ThrowRise = 8f;
+
+    bool leapt;
+    EnemyAI? thrown;
+    float landed = -1f;
+
+    /// <summary>
+    /// The fighter jumps; near the top of the jump the nearest opponent is brought before it and thrown, so
+    /// the two land close together, and the picture is taken just after the later of them lands.
+    /// </summary>
+    void Landing(float t)
+    {
+        if (t < LeapAt || PlayerMovement.instance is not { rb: { } body } fighter) return;
+        if (!leapt)
+        {
+            GameHost.FindObjectOfType<InputManager>()?.OnTouchScreenInputEvent("Jump", BUTTONSTATE.PRESS);
+            leapt = true;
+            return;
+        }
+        if (thrown == null)
+        {
+            if (!fighter.jumpInProgress || body.Velocity.Y > ThrowRise || EnemyWaveSystem.instance is not { EnemyWaves.Length: > 0 } waves) return;
+            SceneObject? nearest = null;
+            foreach (var opponent in waves.EnemyWaves[0].EnemyList)
+                if (nearest == null || Vector3.Distance(opponent.Transform.Position, body.Transform.Position) < Vector3.Distance(nearest.Transform.Position, body.Transform.Position))
+                    nearest = opponent;
+            if (nearest?.GetComponent<EnemyAI>() is not { } ai) return;
+            // On the screen's right, where the wave stands, so it is thrown on along the street.
+            var feet = body.Transform.Position;
+            nearest.Transform.Position = new Vector3(feet.X - 1.4f, 0f, feet.Z + 0.3f);
+            ai.Hit(new DamageObject(0, fighter.SceneObject) { damage = 1f, knockDown = true, DefenceOverride = true });
+            thrown = ai;
+            return;
+        }
+        bool bothDown = fighter.playerState?.currentState == UNITSTATE.LAND || !fighter.jumpInProgress;
+        if (landed < 0f && bothDown && thrown.enemyState == UNITSTATE.KNOCKDOWNGROUNDED) landed = t;
+        if (landed >= 0f && t - landed >= AfterLanding)
+        {
+            // The dust is at the fighter's feet, where the on-screen stick would be.
+            GameHost.FindObjectOfType<UIManager>()?.CloseMenu(UIManager.TouchScreenControls);
+            Freeze();
+        }
     }
 
     /// <summary>Stops the first wave, open to every blow, and gives its opponent nearest the fighter.</summary>

@@ -84,17 +84,4 @@ public static class StreetLevels
         for (int i = 0; i < levels.Length; i++) levels[i] = levels[i] with { Look = look };
         return levels;
     }
-
-    /// <summary>Five levels of one or two waves that grow by an opponent a level, the last of <paramref name="kinds"/> leading.</summary>
-    static LevelPlan[] Ladder(string objective, int prize, OpponentKind[] kinds)
-    {
-        var levels = new LevelPlan[5];
-        for (int n = 0; n < levels.Length; n++)
-        {
-            var first = new OpponentKind[1 + n / 2];
-            for (int i = 0; i < first.Length; i++) first[i] = kinds[0];
-            levels[n] = new LevelPlan(objective, prize + 20 * n, n < 2 ? [[.. first]] : [[.. first], [kinds[1]]]);
-        }
-        return levels;
-    }
 }

@@ -58,7 +58,10 @@ public static class FighterPrototypes
         // The root looks along ∓z by its facing; a quarter turn shows the robot side-on, toward +x for Left.
         model.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         model.GetComponent<Animator>()!.Controller = FighterController.Controller;
-        model.AddComponent<UnitAnimator>();
+        model.AddComponent(new UnitAnimator
+        {
+            DustEffectLand = StreetDust.Landing(), DustEffectJump = StreetDust.TakeOff(), DustEffectRun = StreetDust.Scuff(),
+        });
         combat.weaponBone = parts.WeaponBone;
         combat.PowerEmiter = model.Transform.FindDeep(RobotRig.Chest);
         UnitRings.Fighter(root, radius);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
@@ -99,22 +98,6 @@ public static partial class OpponentPrototypes
             StartColor = new Color(0.6f, 0.85f, 1f), EndColor = new Color(0.2f, 0.4f, 1f, 0f), MaxParticles = 16,
         });
         effect.AddComponent(new TimeToLive { LifeTime = 0.5f });
-        return effect;
-    }
-
-    /// <summary>A low ring of grey dust where a thrown robot lands.</summary>
-    static SceneObject LandingDust()
-    {
-        var effect = new SceneObject("DustEffectLand");
-        effect.Transform.Forward = Vector3.UnitY;
-        effect.AddComponent(new ParticleSystem
-        {
-            Shape = ParticleShape.Cone, Radius = 0.35f, Angle = 80f, RateOverTime = 0f, Bursts = [new ParticleBurst(0f, 16)], Looping = false,
-            Duration = 0.4f, StartLifetime = new FloatRange(0.5f, 0.9f), StartSpeed = new FloatRange(0.6f, 1.4f),
-            StartSize = new FloatRange(0.25f, 0.4f), EndSize = 2.2f, Blend = EffectBlend.Alpha,
-            StartColor = new Color(0.45f, 0.42f, 0.38f, 0.5f), EndColor = new Color(0.4f, 0.38f, 0.35f, 0f), MaxParticles = 20,
-        });
-        effect.AddComponent(new TimeToLive { LifeTime = 1f });
         return effect;
     }
 }

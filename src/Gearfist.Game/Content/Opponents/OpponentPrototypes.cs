@@ -5,6 +5,7 @@ using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine;
 using Gearfist.Game.Content.Animation;
+using Gearfist.Game.Content.Fighters;
 using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Robots;
@@ -27,9 +28,11 @@ public static partial class OpponentPrototypes
 {
     const string EnemyTag = "Enemy";
 
-    // The root looks along the world forward times its facing (∓z); a quarter turn of the model
-    // shows that facing side-on, toward world +x for Left and −x for Right.
-    static readonly Vector3 ModelTurn = new(0f, -90f, 0f);
+    /// <summary>
+    /// The model's turn on its root: the root looks along the world forward times its facing (∓z); a
+    /// quarter turn of the model shows that facing side-on, toward world +x for Left and −x for Right.
+    /// </summary>
+    public static readonly Vector3 ModelTurn = new(0f, -90f, 0f);
 
     /// <summary>One of each kind, indexed by <see cref="OpponentKind"/>.</summary>
     public static SceneObject[] Build(GameHost host)
@@ -78,7 +81,7 @@ public static partial class OpponentPrototypes
         model.Transform.LocalEulerAngles = ModelTurn;
         model.Transform.LocalScale = new Vector3(scale);
         model.GetComponent<Animator>()!.Controller = giant > 0 ? OpponentController.Giant : OpponentController.Controller;
-        var animator = model.AddComponent(new UnitAnimator { DefendEffect = DefendSparks(), DustEffectLand = LandingDust() });
+        var animator = model.AddComponent(new UnitAnimator { DefendEffect = DefendSparks(), DustEffectLand = StreetDust.Landing() });
 
         var ai = kind switch
         {

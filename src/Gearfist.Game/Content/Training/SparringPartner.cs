@@ -1,9 +1,9 @@
 using System.Numerics;
-using Gearfist.Engine;
 using Gearfist.Engine.Animation;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Fighters;
+using Gearfist.Game.Opponents;
 
 namespace Gearfist.Game.Content.Training;
 
@@ -22,6 +22,9 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
 
     public Animator? animator;
     public HealthSystem? health;
+
+    /// <summary>Its model's effects: the fight camera's hit feel on a blow, the dust where it lands; found at start when unset.</summary>
+    public UnitAnimator? unit;
 
     /// <summary>Thrown in turn, one every <see cref="attackInterval"/> seconds while in reach.</summary>
     public DamageObject[] Blows = [];
@@ -59,6 +62,7 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
     {
         animator ??= SceneObject.GetComponentInChildren<Animator>();
         health ??= GetComponent<HealthSystem>();
+        unit ??= SceneObject.GetComponentInChildren<UnitAnimator>();
         body = GetComponent<Rigidbody>();
         if (HitLayerMask.Value == 0) HitLayerMask = LayerMask.GetMask(PlayerTag);
         nextAttack = Time.Time + attackInterval;
@@ -98,12 +102,12 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
     {
         if (target == null || targetHealth is { } h && h.isDead()) return;
         var toTarget = target.Transform.Position - Transform.Position;
-        Face(toTarget.X >= 0f ? DIRECTION.Left : DIRECTION.Right);
+        Face(EnemyActions.Toward(Transform.Position, target.Transform.Position));
         float sideways = MathF.Abs(toTarget.X);
         if (sideways > reach || MathF.Abs(toTarget.Z) > hitZRange * 0.4f)
         {
             var flat = new Vector3(sideways > reach * 0.8f ? toTarget.X : 0f, 0f, toTarget.Z);
-            if (flat.LengthSquared() > 1e-6f) walkVelocity = Vector3.Normalize(flat) * walkSpeed;
+            walkVelocity = EnemyActions.Normalized(flat) * walkSpeed;
             return;
         }
         if (Time.Time >= nextAttack && Blows.Length > 0) Attack();
@@ -141,8 +145,9 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
     {
         if (phase is Phase.Down or Phase.Rising) return;
         BlowsTaken++;
-        if (d.inflictor != null) Face(d.inflictor.Transform.Position.X >= Transform.Position.X ? DIRECTION.Left : DIRECTION.Right);
+        if (d.inflictor != null) Face(EnemyActions.Toward(Transform.Position, d.inflictor.Transform.Position));
         GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position);
+        unit?.FeelHit(d);
         health?.SubstractHealth(d.damage);
         if (d.knockDown || health is { } h && h.isDead())
         {
@@ -165,7 +170,11 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
     {
         float lying = Time.Time - (phaseEnds - knockdownTime);
         if (downStep == 0 && lying >= 0.45f) Next("KnockDown_Down");
-        if (downStep == 1 && lying >= 0.8f) Next("KnockDown_End");
+        if (downStep == 1 && lying >= 0.8f)
+        {
+            Next("KnockDown_End");
+            unit?.ShowDustEffectLand();
+        }
         if (Time.Time >= phaseEnds) StandUp();
     }
 
@@ -194,7 +203,7 @@ public sealed class SparringPartner : Behaviour, IDamagable<DamageObject>, IEnem
     void Face(DIRECTION direction)
     {
         facing = direction;
-        Transform.Rotation = MathEx.LookRotation(Vector3.UnitX * (int)direction);
+        Transform.Rotation = EnemyActions.FacingRotation(direction);
     }
 
     void Enter(Phase next, float seconds)

@@ -10,6 +10,7 @@ using Gearfist.Game.Content.FightScene;
 using Gearfist.Game.Content.Fighters;
 using Gearfist.Game.Content.Kit;
 using Gearfist.Game.Content.Menu;
+using Gearfist.Game.Content.Opponents;
 using Gearfist.Game.Content.Portraits;
 using Gearfist.Game.Content.Robots;
 using Gearfist.Game.Content.Sound;
@@ -204,16 +205,18 @@ public static class TrainingArena
         root.Tag = "Enemy";
         root.Layer = GameLayers.Enemy;
         root.Transform.Position = at;
-        root.Transform.Rotation = MathEx.LookRotation(Vector3.UnitX);
+        // Turned as the street's opponents are, root and model, so it faces with their code.
+        root.Transform.Rotation = EnemyActions.FacingRotation(DIRECTION.Left);
         var body = root.AddComponent<Rigidbody>();
         body.FreezeRotation = true;
         var capsule = root.AddComponent<CapsuleCollider>();
         (capsule.Radius, capsule.Height, capsule.Center) = (0.4f, 1.8f, new Vector3(0f, 0.9f, 0f));
         var health = root.AddComponent(new HealthSystem { MaxHp = 240f, CurrentHp = 240f });
         var parts = RobotBuilder.Build(root, RobotRecipe.Hostile(RobotFamily.Work));
+        parts.SceneObject.Transform.LocalEulerAngles = OpponentPrototypes.ModelTurn;
         var animator = parts.SceneObject.GetComponent<Animator>()!;
         animator.Controller = OpponentController.Controller;
-        parts.SceneObject.AddComponent<UnitAnimator>();
+        parts.SceneObject.AddComponent(new UnitAnimator { DustEffectLand = StreetDust.Landing() });
         return root.AddComponent(new SparringPartner
         {
             animator = animator, health = health, HitLayerMask = LayerMask.GetMask("Player"),

@@ -148,4 +148,16 @@ public sealed class DestructionLevelTests
             Assert.True(!dark || effect.Blend == Gearfist.Engine.Rendering.EffectBlend.Alpha, effect.Name + " is dark and added");
         }
     }
+
+    [Fact]
+    public void Dust_of_broken_crates_and_fronts_clouds_the_street_instead_of_glowing_on_it()
+    {
+        var rig = new FightRig(mode: 2, level: 5);
+        var effects = rig.Host.Find("Destruction")!.GetComponentsInChildren<Gearfist.Engine.Rendering.ParticleSystem>(includeInactive: true);
+        var dust = effects.Where(e => e.Name == "Dust").ToList();
+
+        Assert.NotEmpty(dust);
+        // Added, pale dust glows white over the fire instead of hiding the street behind it.
+        Assert.All(dust, e => Assert.Equal(Gearfist.Engine.Rendering.EffectBlend.Alpha, e.Blend));
+    }
 }

@@ -1,5 +1,6 @@
 using Gearfist.Game.Content.Animation;
 using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;
 
@@ -35,5 +36,18 @@ public sealed class FightShowcaseTests
         var state = giant.GetComponent<EnemyAI>()!.animator!.animator!.GetCurrentStateInfo();
         Assert.Equal(AttackTriggers.Punch3, state.Name);
         Assert.Null(rig.Host.FindObjectOfType<Fallingobject>());
+    }
+
+    [Fact]
+    public void The_landing_moment_stops_with_the_fighter_landed_in_its_dust_and_the_thrown_opponent_down_in_its_own()
+    {
+        var rig = new FightRig();
+        Assert.True(Play(rig, FightShowcase.Moment.Landing).frozen);
+
+        var fighter = rig.Fighter!;
+        var shown = rig.Host.ActiveScene.RootObjects.Where(r => r.Name == "DustEffectLand" && r.ActiveSelf).ToList();
+        var thrown = rig.Waves.EnemyWaves[0].EnemyList.Select(o => o.GetComponent<EnemyAI>()!).Single(ai => ai.enemyState == UNITSTATE.KNOCKDOWNGROUNDED);
+        foreach (var unit in new[] { fighter, thrown.SceneObject })
+            Assert.Contains(shown, puff => MathF.Abs(puff.Transform.Position.X - unit.Transform.Position.X) < 1f);
     }
 }

@@ -161,4 +161,30 @@ public sealed class HitFeelTests
         Assert.Equal(0f, clock.HoldLeft);
         Assert.True(clock.Time > then + 0.4f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_blows_sparks_and_glow_fly_from_the_struck_robots_front_where_its_body_does_not_hide_them(bool mega)
+    {
+        var rig = Fight(Feel.Full);
+        var feel = HitFeel.Of(rig.Host)!;
+        var opponent = rig.Waves.EnemyWaves[rig.Waves.currentWave].EnemyList[0].GetComponent<EnemyAI>()!;
+        var struck = opponent.animator!;
+        var at = struck.Transform.Position + Vector3.UnitY * 1.3f;
+
+        feel.Landed(struck, at, mega);
+
+        var camera = feel.Transform.Position;
+        float body = opponent.capsule!.Radius;
+        foreach (var system in mega ? new[] { feel.MegaSparks!, feel.MegaHalo! } : new[] { feel.Sparks!, feel.Halo! })
+        {
+            Assert.True(system.ParticleCount > 0, system.Name);
+            // Nearer the camera than the front of the body, on the line from the blow to the camera.
+            Assert.True(Vector3.Distance(system.Transform.Position, camera) < Vector3.Distance(at, camera) - body * 0.9f, system.Name);
+            Assert.InRange(Vector3.Distance(system.Transform.Position, at), body * 0.9f, 1f);
+        }
+        // The dust stays at the feet.
+        Assert.InRange(feel.Dust!.Transform.Position.Y - struck.Transform.Position.Y, 0f, 0.2f);
+    }
 }
