@@ -49,9 +49,9 @@ public static class CostCurveBench
 
     public static string Report(IReadOnlyList<Point> points)
     {
-        var lines = new List<string> { "opponents   median ms   p99 ms   physics ms/frame   bare Jitter2 ms/frame   physics/bare   ms per opponent" };
+        var lines = new List<string> { "opponents   median ms   p99 ms   physics ms/frame   bare Jitter2 ms/frame   physics/bare" };
         foreach (var p in points)
-            lines.Add($"{p.Opponents,9}   {p.MedianMs,9:0.000}   {p.P99Ms,6:0.000}   {p.PhysicsMs,16:0.000}   {p.BareMs,21:0.000}   {p.PhysicsMs / p.BareMs,12:0.00}   {p.MedianMs / p.Opponents,15:0.0000}");
+            lines.Add($"{p.Opponents,9}   {p.MedianMs,9:0.000}   {p.P99Ms,6:0.000}   {p.PhysicsMs,16:0.000}   {p.BareMs,21:0.000}   {p.PhysicsMs / p.BareMs,12:0.00}");
         lines.Add("mean ms per frame: fixed updates, physics step, updates, animation and timers, late updates, draw lists and audio, the rest (input, starts, messages, removals)");
         foreach (var p in points)
         {
@@ -61,7 +61,8 @@ public static class CostCurveBench
         for (int i = 1; i < points.Count; i++)
         {
             var (a, b) = (points[i - 1], points[i]);
-            lines.Add($"median {b.Opponents}/{a.Opponents}: {b.MedianMs / a.MedianMs:0.00}× for {(double)b.Opponents / a.Opponents:0.0}× the opponents");
+            lines.Add($"median {b.Opponents}/{a.Opponents}: {b.MedianMs / a.MedianMs:0.00}× for {(double)b.Opponents / a.Opponents:0.0}× the opponents, " +
+                      $"{(b.MedianMs - a.MedianMs) / (b.Opponents - a.Opponents) * 1000:0.0} µs per opponent added");
         }
         return string.Join('\n', lines);
     }
@@ -79,6 +80,10 @@ public static class CostCurveBench
     {
         Log.EchoToConsole = false;
         GameStatics.Reset();
+        // The hosts of the counts before are garbage once the statics let go; collected here, not in the middle of this count's frames.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         Beltselection.beltNum = 1;
         levelselection.levelNumber = 1;
         var host = new GameHost(1);
