@@ -37,6 +37,11 @@ namespace Gearfist.Bench;
 /// a little faster than the crowd where it packs round the fighter. Characters never sleep (they
 /// must answer forces while they stand), so every opponent pays every step.
 /// </para>
+/// <para>
+/// Outside physics: animation writes only local poses, so the draw-list phase is where the crowd's
+/// world matrices are recomputed (about 14 renderers per robot, read once each); the updates are
+/// the opponents' three or four probes each, which sync only what moved since the last query.
+/// </para>
 /// </summary>
 public static class CostCurveBench
 {
