@@ -50,7 +50,7 @@ public static class SoakBench
         while (wall.Elapsed.TotalMinutes < minutes)
         {
             var presses = Modes[fights % Modes.Length];
-            Fight(host, backend, random, presses);
+            bool fought = Fight(host, backend, random, presses);
             ToTitle(host, backend);
             backend.Run(5);
             fights++;
@@ -59,13 +59,14 @@ public static class SoakBench
             if (fights == 1) (first, firstObjects) = (heap, objects);
             peak = Math.Max(peak, heap);
             Console.WriteLine($"fight {fights,4} {presses[1],-11} {wall.Elapsed.TotalMinutes,6:0.0} min  heap {heap / 1024.0 / 1024.0,7:0.00} MB " +
-                              $"({(double)(heap - first) / first,6:+0.0%;-0.0%})  scene objects {objects}{(objects != firstObjects ? $" (first {firstObjects})" : "")}");
+                              $"({(double)(heap - first) / first,6:+0.0%;-0.0%})  scene objects {objects}{(objects != firstObjects ? $" (first {firstObjects})" : "")}{(fought ? "" : "  (the menu started no fight)")}");
         }
         Console.WriteLine($"{fights} fights; heap first {first / 1024.0 / 1024.0:0.00} MB, highest {peak / 1024.0 / 1024.0:0.00} MB ({(double)(peak - first) / first:+0.0%}); " +
                           $"process peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1024.0 / 1024.0:0} MB");
     }
 
-    static void Fight(GameHost host, HeadlessBackend backend, Random random, string[] presses)
+    /// <summary>One fight through the menu, mashed at random; false when the menu started none.</summary>
+    static bool Fight(GameHost host, HeadlessBackend backend, Random random, string[] presses)
     {
         foreach (var name in presses)
         {
@@ -76,7 +77,8 @@ public static class SoakBench
         for (int i = 0; i < 3000 && host.ActiveScene.Name != LevelLaunch.GameSceneName; i++) backend.Run(1);
         backend.RunSeconds(1f);
         Live(host, "Start")?.Click();
-        var level = GameMangaer.instance!;
+        // The menu may refuse a fight (a duel wants coins the random play has spent).
+        if (GameMangaer.instance is not { } level) return false;
         Key moving = Key.None;
         for (int frame = 0; frame < FightSeconds / Frame && !level.isgamecompleted && !level.isgamefailed; frame++)
         {
@@ -97,12 +99,15 @@ public static class SoakBench
         var held = moving;
         backend.At(1, input => input.SetKey(held, false));
         backend.Run(1);
-        // A duel has no pause: one still on ends with the rival knocked out.
-        if (Multiplayeringame.instance is { Opponent: { } rival } && !level.isgamecompleted && !level.isgamefailed)
+        // A duel has no pause: one still on ends with the rival knocked out, struck again until a
+        // blow lands (one that finds it on the ground or standing up does nothing).
+        for (int blow = 0; blow < 40 && Multiplayeringame.instance is { Opponent: { } rival } && !level.isgamecompleted && !level.isgamefailed; blow++)
         {
             rival.GetComponent<IDamagable<DamageObject>>()?.Hit(new DamageObject(0, level.instantiatedPlayer) { damage = 100000f, DefenceOverride = true });
-            backend.RunSeconds(6f);
+            backend.RunSeconds(0.5f);
         }
+        backend.RunSeconds(6f);
+        return true;
     }
 
     /// <summary>Esc until the title shows, pressing HOME once a fight has paused.</summary>
@@ -123,7 +128,24 @@ public static class SoakBench
             else backend.TapAt(1, Key.Escape);
             backend.RunSeconds(0.5f);
         }
-        throw new InvalidOperationException($"The soak could not get back to the title from {host.ActiveScene.Name}.");
+        var level = GameMangaer.instance;
+        throw new InvalidOperationException($"The soak could not get back to the title from {host.ActiveScene.Name} (time scale {host.Clock.TimeScale}, " +
+            $"fight {(level != null ? $"completed {level.isgamecompleted} failed {level.isgamefailed}" : "none")}, duel {Multiplayeringame.instance != null}, " +
+            $"buttons on: {string.Join(", ", LiveButtons(host))}).");
+    }
+
+    static List<string> LiveButtons(GameHost host)
+    {
+        var names = new List<string>();
+        foreach (var root in host.ActiveScene.RootObjects) LiveButtons(root, names);
+        return names;
+    }
+
+    static void LiveButtons(SceneObject node, List<string> names)
+    {
+        if (!node.ActiveInHierarchy) return;
+        if (node.GetComponent<Button>() != null) names.Add(node.Name);
+        for (int i = 0; i < node.Transform.ChildCount; i++) LiveButtons(node.Transform.GetChild(i).SceneObject, names);
     }
 
     static Button? Live(GameHost host, string name)

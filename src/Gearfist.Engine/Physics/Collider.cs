@@ -21,6 +21,11 @@ public abstract class Collider : Behaviour, IEngineComponent
 
     internal PhysicsWorld? world;
     internal RigidBodyShape? shape;
+    // The plain shape last made, for the scale it was made at, and the wrapper last put around it:
+    // a collider switched off and on again (a crate dropped again) uses them again.
+    internal RigidBodyShape? made;
+    internal Vector3 madeScale;
+    internal ColliderShape? wrapper;
     internal RigidBody? staticBody;
     internal Rigidbody? attached;
     internal int index = -1;
@@ -78,13 +83,19 @@ public abstract class Collider : Behaviour, IEngineComponent
     internal virtual Quaternion AxisRotation => Quaternion.Identity;
 
     /// <summary>Rebuilds the shape of a registered collider after a size, centre or trigger change.</summary>
-    protected void GeometryChanged() => world?.Rebuild(this);
+    protected void GeometryChanged()
+    {
+        made = null;
+        world?.Rebuild(this);
+    }
 
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
         world = null;
         shape = null;
+        made = null;
+        wrapper = null;
         staticBody = null;
         attached = null;
         boundParent = null;

@@ -38,6 +38,9 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> colliders = new();
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> rebindBuffer = new();
+    // Jitter cannot take a removed body back, so bodies that go out of use stay in the world without
+    // shapes, static and asleep, until a collider or rigidbody switched on needs one.
+    readonly Stack<RigidBody> parked = new();
     readonly HashSet<Type> reportedFailures = new();
     World? world;
     Vector3 gravity = new(0f, -9.81f, 0f);
@@ -161,7 +164,9 @@ public sealed partial class PhysicsWorld
         FrameOf(t, frame, out collider.framePosition, out collider.frameRotation, out collider.frameScale);
         // Made before anything changes: a collider that cannot have a shape (a size or scale that is
         // not finite) is left out whole, and the next sync tries again.
-        var made = collider.CreateShape(collider.frameScale);
+        var made = collider.made is { } kept && collider.madeScale == collider.frameScale ? kept : collider.CreateShape(collider.frameScale);
+        collider.made = made;
+        collider.madeScale = collider.frameScale;
         RigidBody body;
         if (owner != null)
         {
@@ -171,8 +176,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            body = World.CreateRigidBody();
-            body.MotionType = MotionType.Static;
+            body = TakeBody(MotionType.Static);
             collider.syncedPosition = t.Position;
             collider.syncedRotation = t.Rotation;
             body.Position = collider.syncedPosition.ToJitter();
@@ -182,9 +186,15 @@ public sealed partial class PhysicsWorld
         // The wrapper costs a transform in every support call of the narrow phase: only where needed.
         var translation = ShapeTranslation(collider);
         var turn = collider.frameRotation * collider.AxisRotation;
-        RigidBodyShape shape = translation == JVector.Zero && turn == Quaternion.Identity
-            ? made
-            : new ColliderShape(collider, made, translation, JMatrix.CreateFromQuaternion(turn.ToJitter()));
+        RigidBodyShape shape;
+        if (translation == JVector.Zero && turn == Quaternion.Identity) shape = made;
+        else if (collider.wrapper is { } wrapper && wrapper.OriginalShape == made)
+        {
+            wrapper.Translation = translation;
+            wrapper.Transformation = JMatrix.CreateFromQuaternion(turn.ToJitter());
+            shape = wrapper;
+        }
+        else shape = collider.wrapper = new ColliderShape(collider, made, translation, JMatrix.CreateFromQuaternion(turn.ToJitter()));
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.shape = shape;
         owner?.ApplyMass();
@@ -196,9 +206,10 @@ public sealed partial class PhysicsWorld
         collider.syncedVersion = -1;
         if (shape == null) return;
         collider.shape = null;
-        if (collider.staticBody != null)
+        if (collider.staticBody is { } body)
         {
-            World.Remove(collider.staticBody);
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            Park(body);
             collider.staticBody = null;
         }
         else if (collider.attached is { } owner)
@@ -267,7 +278,7 @@ public sealed partial class PhysicsWorld
     RigidBody EnsureBody(Rigidbody rigidbody)
     {
         if (rigidbody.body != null) return rigidbody.body;
-        var body = World.CreateRigidBody();
+        var body = TakeBody(MotionType.Dynamic);
         rigidbody.world = this;
         rigidbody.Create(body);
         body.BeginCollide += onBeginCollide;
@@ -288,7 +299,7 @@ public sealed partial class PhysicsWorld
         foreach (var collider in rebindBuffer) Unbind(collider);
         rigidbody.Release();
         body.BeginCollide -= onBeginCollide;
-        World.Remove(body);
+        Park(body);
         var last = bodies[^1];
         bodies[rigidbody.index] = last;
         last.index = rigidbody.index;
@@ -301,6 +312,22 @@ public sealed partial class PhysicsWorld
             if (collider.index >= 0) Bind(collider);
         rebindBuffer.Clear();
         rigidbody.disabling = false;
+    }
+
+    /// <summary>A parked body if there is one (static and asleep: its user sets it up), else a new one of the kind asked for.</summary>
+    RigidBody TakeBody(MotionType kind)
+    {
+        if (parked.TryPop(out var body)) return body;
+        body = World.CreateRigidBody();
+        body.MotionType = kind;
+        return body;
+    }
+
+    /// <summary>A body without shapes out of use: static (which stops it and puts it to sleep) and kept for the next <see cref="TakeBody"/>.</summary>
+    void Park(RigidBody body)
+    {
+        body.MotionType = MotionType.Static;
+        parked.Push(body);
     }
 
     // ---- stepping ----

@@ -315,7 +315,10 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
         syncedVersion = -1;
         created.Position = writtenPosition.ToJitter();
         created.Orientation = writtenRotation.ToJitter();
+        // A body taken back from the parked ones is static and asleep.
+        bool parked = created.MotionType == MotionType.Static;
         created.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (parked) created.SetActivationState(true);
         created.AffectedByGravity = useGravity;
         Configure(created);
         created.Velocity = velocity.ToJitter();

@@ -47,6 +47,9 @@ internal static class ObjectCloner
             copy.components.Add(fresh);
             map[component] = fresh;
             copies.Add(fresh);
+            // A copy is made at load or when a pool grows, but its first message, delayed call or
+            // routine by name may come mid-fight: its type's table is built now, not then.
+            if (fresh is Behaviour) Messaging.MethodInvoker.Prepare(fresh.GetType());
         }
         foreach (var child in source.Transform.Children)
             CopyNode(child.SceneObject, copy, map, copies);

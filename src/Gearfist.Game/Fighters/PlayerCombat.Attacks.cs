@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Gearfist.Engine.Scene;
-using Gearfist.Engine.Time;
 using Gearfist.Game.Opponents;
 
 namespace Gearfist.Game.Fighters;
@@ -117,7 +115,7 @@ public sealed partial class PlayerCombat
     {
         if (JumpKickData == null || JumpKickData.animTrigger == "") return;
         doAttack(JumpKickData, UNITSTATE.JUMPKICK, Kick);
-        StartRoutine(nameof(JumpKickInProgress));
+        JumpKickInProgress();
     }
 
     /// <summary>Starts one attack; it ends with <see cref="Ready"/> after its duration, a jump kick with the landing.</summary>
@@ -179,32 +177,50 @@ public sealed partial class PlayerCombat
         if (weapon != null && hits > 0) WeaponHit(weapon);
     }
 
+    // The jump kick under way, as plain state rather than a routine, so a jump kick allocates nothing:
+    // the game second its box starts striking, and what it has struck.
+    bool jumpKicking;
+    double jumpKickStrikesFrom;
+    readonly List<SceneObject> jumpKickStruck = new();
+
     /// <summary>
-    /// Timed routine of the jump kick: from 0.1 s in until the state changes, everything its box meets
-    /// is struck once. It leaves <see cref="targetHit"/> alone.
+    /// The jump kick: from 0.1 s in until the state changes, everything its box meets is struck once,
+    /// a frame at a time. It leaves <see cref="targetHit"/> alone.
     /// </summary>
-    public IEnumerator JumpKickInProgress()
+    public void JumpKickInProgress()
     {
         animator?.SetAnimatorBool("JumpKickActive", true);
-        var struck = new List<SceneObject>();
-        yield return Wait.Seconds(0.1f);
-        while (State == UNITSTATE.JUMPKICK)
+        jumpKickStruck.Clear();
+        jumpKicking = true;
+        jumpKickStrikesFrom = Time.GameTime + 0.1;
+    }
+
+    void StepJumpKick()
+    {
+        if (!jumpKicking || Time.GameTime < jumpKickStrikesFrom) return;
+        if (State != UNITSTATE.JUMPKICK)
         {
-            if (lastAttack is { } attack)
-            {
-                AttackBox.Overlap(Physics, Transform.Position, attack, currentDirection, hitZRange, HitLayerMask, found);
-                foreach (var collider in found)
-                {
-                    var obj = collider.SceneObject;
-                    if (struck.Contains(obj)) continue;
-                    struck.Add(obj);
-                    if (obj.GetComponent<IDamagable<DamageObject>>() is not { } target) continue;
-                    target.Hit(attack);
-                    ShakeCamera(0.1f);
-                }
-            }
-            yield return Wait.NextFrame;
+            EndJumpKick();
+            return;
         }
+        if (lastAttack is not { } attack) return;
+        AttackBox.Overlap(Physics, Transform.Position, attack, currentDirection, hitZRange, HitLayerMask, found);
+        foreach (var collider in found)
+        {
+            var obj = collider.SceneObject;
+            if (jumpKickStruck.Contains(obj)) continue;
+            jumpKickStruck.Add(obj);
+            if (obj.GetComponent<IDamagable<DamageObject>>() is not { } target) continue;
+            target.Hit(attack);
+            ShakeCamera(0.1f);
+        }
+    }
+
+    void EndJumpKick()
+    {
+        jumpKicking = false;
+        // Struck objects of a left fight are not kept.
+        jumpKickStruck.Clear();
     }
 
     /// <summary>The nearest faced opponent closer than <see cref="GroundAttackDistance"/> lies on the ground.</summary>

@@ -65,8 +65,7 @@ public sealed partial class PlayerCombat
         if (hitKnockDownCount >= knockdownHitCount || !IsGrounded() || d.knockDown)
         {
             hitKnockDownCount = 0;
-            StopRoutine(nameof(KnockDownSequence));
-            StartRoutine(nameof(KnockDownSequence), d.inflictor);
+            KnockDownSequence(d.inflictor);
             GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Chest);
             GlobalAudioPlayer.PlaySFXAtPosition(knockdownVoiceSFX, Chest);
             return;
@@ -97,64 +96,164 @@ public sealed partial class PlayerCombat
         LastHitTime = Time.Time;
     }
 
+    // Where a knock-down stands, as plain state rather than a routine, so a knock-down allocates
+    // nothing. The flight is stepped with physics, after the body has been handed its velocity; the
+    // slide, the lying and the stand-up with the frames, as a routine's waits would run them.
+    enum KnockDownStep { None, Start, Launch, Rising, Falling, Sliding, Lying, StandingUp }
+
+    KnockDownStep knockDownStep;
+    SceneObject? knockDownInflictor;
+    float knockDownSideways, knockDownSlide;
+    Vector3 knockDownLanding;
+    // The wait in progress: game seconds until it is over, or the frame after which a wait of no
+    // length is; over, the cursor moves to its end so the next wait adds to it without drift.
+    double knockDownCursor, knockDownDue;
+    int knockDownFrame = -1;
+
     /// <summary>
-    /// Timed routine of a knock-down: thrown up and away from <paramref name="inflictor"/>, down, a
-    /// slide out on landing, lying for <see cref="KnockdownTimeout"/>, standing up, then idle. No hit,
-    /// action or movement reaches the fighter until it is idle again.
+    /// Throws the fighter down, starting over if it lay already: thrown up and away from
+    /// <paramref name="inflictor"/>, down, a slide out on landing, lying for <see cref="KnockdownTimeout"/>,
+    /// standing up, then idle. No hit, action or movement reaches the fighter until it is idle again.
     /// </summary>
-    public IEnumerator KnockDownSequence(SceneObject? inflictor)
+    public void KnockDownSequence(SceneObject? inflictor)
     {
         State = UNITSTATE.KNOCKDOWN;
         animator?.StopAllRoutines();
-        yield return Wait.PhysicsStep;
+        knockDownInflictor = inflictor;
+        knockDownStep = KnockDownStep.Start;
+    }
 
-        // Face the attacker; one exactly above counts as on the right.
-        var dir = inflictor == null || inflictor.Transform.Position.X <= Transform.Position.X ? DIRECTION.Right : DIRECTION.Left;
-        currentDirection = dir;
-        TurnToDir(dir);
-        if (GetComponent<PlayerMovement>() is { } movement)
+    /// <summary>Ends a knock-down where it is; nothing of it runs later.</summary>
+    void StopKnockDown()
+    {
+        knockDownStep = KnockDownStep.None;
+        knockDownInflictor = null;
+    }
+
+    /// <summary>One physics step of the flight, from the launch to the landing.</summary>
+    void StepKnockDownFlight()
+    {
+        switch (knockDownStep)
         {
-            movement.jumpInProgress = false;
-            movement.SetDirection(dir);
+            case KnockDownStep.Start:
+            {
+                var inflictor = knockDownInflictor;
+                knockDownInflictor = null;
+                // Without a body or a shape to probe with (its start said so) there is no flight to step.
+                if (rb == null || capsule == null)
+                {
+                    knockDownStep = KnockDownStep.None;
+                    return;
+                }
+                // Face the attacker; one exactly above counts as on the right.
+                var dir = inflictor == null || inflictor.Transform.Position.X <= Transform.Position.X ? DIRECTION.Right : DIRECTION.Left;
+                currentDirection = dir;
+                TurnToDir(dir);
+                if (GetComponent<PlayerMovement>() is { } movement)
+                {
+                    movement.jumpInProgress = false;
+                    movement.SetDirection(dir);
+                }
+                animator?.SetAnimatorTrigger("KnockDown_Up");
+                // Thrown no further than the camera's area: short of its edge where it is near.
+                knockDownSideways = KnockbackForce * -(int)dir;
+                if (CameraFollow.Of(GameHost) is { } view)
+                    knockDownSideways = view.ThrowSpeedWithin(Transform.Position.X, capsule?.Radius ?? 0f, knockDownSideways, KnockdownUpForce);
+                knockDownStep = KnockDownStep.Launch;
+                goto case KnockDownStep.Launch;
+            }
+            case KnockDownStep.Launch:
+                if (IsGrounded())
+                {
+                    SetVelocity(new Vector3(knockDownSideways, KnockdownUpForce, 0f));
+                    return;
+                }
+                knockDownStep = KnockDownStep.Rising;
+                goto case KnockDownStep.Rising;
+            case KnockDownStep.Rising:
+                if (rb!.Velocity.Y >= 0f) return;
+                animator?.SetAnimatorTrigger("KnockDown_Down");
+                knockDownStep = KnockDownStep.Falling;
+                goto case KnockDownStep.Falling;
+            case KnockDownStep.Falling:
+                if (!IsGrounded()) return;
+                animator?.SetAnimatorTrigger("KnockDown_End");
+                ShakeCamera(0.3f);
+                animator?.ShowDustEffectLand();
+                GlobalAudioPlayer.PlaySFXAtPosition(dropSFX, Transform.Position);
+                knockDownSlide = 0f;
+                knockDownLanding = rb!.Velocity;
+                knockDownStep = KnockDownStep.Sliding;
+                Slide();
+                return;
         }
-        animator?.SetAnimatorTrigger("KnockDown_Up");
+    }
 
-        var body = rb!;
-        // Thrown no further than the camera's area: short of its edge where it is near.
-        float sideways = KnockbackForce * -(int)dir;
-        if (CameraFollow.Of(GameHost) is { } view)
-            sideways = view.ThrowSpeedWithin(Transform.Position.X, capsule?.Radius ?? 0f, sideways, KnockdownUpForce);
-        while (IsGrounded())
+    /// <summary>One frame of the rest: the slide, lying, standing up.</summary>
+    void StepKnockDownOnTheFloor()
+    {
+        switch (knockDownStep)
         {
-            SetVelocity(new Vector3(sideways, KnockdownUpForce, 0f));
-            yield return Wait.PhysicsStep;
+            case KnockDownStep.Sliding:
+                if (knockDownSlide < 1f)
+                {
+                    Slide();
+                    return;
+                }
+                SetVelocity(Vector3.Zero);
+                knockDownCursor = Time.GameTime;
+                WaitKnockDown(KnockdownTimeout);
+                knockDownStep = KnockDownStep.Lying;
+                return;
+            case KnockDownStep.Lying:
+                if (!KnockDownWaitOver()) return;
+                animator?.SetAnimatorTrigger("StandUp");
+                State = UNITSTATE.STANDUP;
+                WaitKnockDown(KnockdownStandUpTime);
+                knockDownStep = KnockDownStep.StandingUp;
+                // A long frame may have passed the stand-up too.
+                goto case KnockDownStep.StandingUp;
+            case KnockDownStep.StandingUp:
+                if (!KnockDownWaitOver()) return;
+                State = UNITSTATE.IDLE;
+                knockDownStep = KnockDownStep.None;
+                return;
         }
-        while (body.Velocity.Y >= 0f) yield return Wait.PhysicsStep;
-        animator?.SetAnimatorTrigger("KnockDown_Down");
-        while (!IsGrounded()) yield return Wait.PhysicsStep;
+    }
 
-        animator?.SetAnimatorTrigger("KnockDown_End");
-        ShakeCamera(0.3f);
-        animator?.ShowDustEffectLand();
-        GlobalAudioPlayer.PlaySFXAtPosition(dropSFX, Transform.Position);
-        float t = 0f, rate = 2f;
-        var landing = body.Velocity;
-        // The sideways slide dies out over half a second.
-        while (t < 1f)
+    // The sideways slide dies out over half a second.
+    void Slide()
+    {
+        float vy = rb!.Velocity.Y;
+        var sliding = new Vector3(knockDownLanding.X, vy + Physics.Gravity.Y * Time.FixedDeltaTime, knockDownLanding.Z);
+        SetVelocity(Vector3.Lerp(sliding, new Vector3(0f, vy, 0f), knockDownSlide));
+        knockDownSlide += Time.DeltaTime * 2f;
+    }
+
+    void WaitKnockDown(float seconds)
+    {
+        if (seconds > 0f)
         {
-            float vy = body.Velocity.Y;
-            var sliding = new Vector3(landing.X, vy + Physics.Gravity.Y * Time.FixedDeltaTime, landing.Z);
-            SetVelocity(Vector3.Lerp(sliding, new Vector3(0f, vy, 0f), t));
-            t += Time.DeltaTime * rate;
-            yield return Wait.NextFrame;
+            knockDownDue = knockDownCursor + seconds;
+            knockDownFrame = -1;
         }
-        SetVelocity(Vector3.Zero);
-        yield return Wait.Seconds(KnockdownTimeout);
+        else
+        {
+            knockDownFrame = Time.FrameCount;
+        }
+    }
 
-        animator?.SetAnimatorTrigger("StandUp");
-        State = UNITSTATE.STANDUP;
-        yield return Wait.Seconds(KnockdownStandUpTime);
-        State = UNITSTATE.IDLE;
+    bool KnockDownWaitOver()
+    {
+        if (knockDownFrame >= 0)
+        {
+            if (Time.FrameCount <= knockDownFrame) return false;
+            knockDownCursor = Time.GameTime;
+            return true;
+        }
+        if (Time.GameTime < knockDownDue) return false;
+        knockDownCursor = knockDownDue;
+        return true;
     }
 
     /// <summary>The health component's "Death" message, sent on every blow at 0: only the first acts.</summary>
@@ -166,6 +265,8 @@ public sealed partial class PlayerCombat
         if (level != null) level.isgamefailed = true;
 
         StopAllRoutines();
+        StopKnockDown();
+        EndJumpKick();
         animator?.StopAllRoutines();
         CancelInvoke();
         SetVelocity(Vector3.Zero);

@@ -222,6 +222,9 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
     {
         InputManager.onInputEvent -= OnInputEvent;
         InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
+        // As switching off ends routines, it ends a knock-down and a jump kick.
+        StopKnockDown();
+        EndJumpKick();
     }
 
     // The static would otherwise hold the left fight's whole scene.
@@ -262,13 +265,19 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
     {
         if (animator?.animator is { } model) isGrounded = model.GetBool("isGrounded");
         Defend(InputManager.defendKeyDown);
+        StepJumpKick();
+        StepKnockDownOnTheFloor();
     }
 
+    /// <summary>Hands the pending velocity to the body, then steps a knock-down's flight.</summary>
     protected override void FixedUpdate()
     {
-        if (!updateVelocity) return;
-        rb!.Velocity = fixedVelocity;
-        updateVelocity = false;
+        if (updateVelocity)
+        {
+            rb!.Velocity = fixedVelocity;
+            updateVelocity = false;
+        }
+        StepKnockDownFlight();
     }
 
     protected override void LateUpdate()

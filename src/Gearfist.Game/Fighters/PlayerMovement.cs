@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Physics;
 using Gearfist.Engine.Scene;
-using Gearfist.Engine.Time;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Progression;
 
@@ -177,11 +175,16 @@ public sealed partial class PlayerMovement : Behaviour
         rb!.Velocity = Vector3.Zero;
     }
 
-    /// <summary>Timed routine, started by the power attack: opponents that respect it hold off for 3 s.</summary>
-    public IEnumerator CheckPowerAbility()
+    /// <summary>
+    /// Started by the power attack: opponents that respect it hold off for 3 s. A delayed call, not a
+    /// routine, so the power attacks of a fight allocate nothing; each start ends 3 s after itself.
+    /// </summary>
+    public void CheckPowerAbility()
     {
         CanTakeDamageOnPowerEmit = true;
-        yield return Wait.Seconds(3f);
-        CanTakeDamageOnPowerEmit = false;
+        Invoke(nameof(PowerAbilityOver), 3f);
     }
+
+    /// <summary>The end of a power ability's 3 s.</summary>
+    public void PowerAbilityOver() => CanTakeDamageOnPowerEmit = false;
 }

@@ -57,8 +57,9 @@ public sealed class UnitAnimator : Behaviour
     Color flashGlow;
     float flashSeconds, flashLeft;
 
-    // The last intensity sent to the camera, boxed once: clips repeat the same few values.
-    object? boxedIntensity;
+    // Each intensity sent to the camera, boxed once: clips shake at a few strengths only, and
+    // boxing the one last sent made a new box whenever two clips took turns.
+    readonly List<object> shakeBoxes = new();
 
     SceneObject? Owner => SceneObject.Parent;
 
@@ -108,7 +109,7 @@ public sealed class UnitAnimator : Behaviour
     /// <summary>Clip event of the fighter's power attack: starts its movement's routine that holds off opponents that respect it.</summary>
     public void CheckPowerAbility()
     {
-        if (isplayer && Owner?.GetComponent<PlayerMovement>() is { } movement) movement.StartRoutine(movement.CheckPowerAbility());
+        if (isplayer && Owner?.GetComponent<PlayerMovement>() is { } movement) movement.CheckPowerAbility();
     }
 
     /// <summary>The unit was hit: its hit effect, and the fight's hit feel on this unit.</summary>
@@ -242,8 +243,16 @@ public sealed class UnitAnimator : Behaviour
     /// <summary>Tells the main camera's shake, if it has one, to "Shake".</summary>
     public void CamShake(float intensity)
     {
-        if (boxedIntensity is not float boxed || boxed != intensity) boxedIntensity = intensity;
-        GameHost.Rendering.MainCamera?.SceneObject.SendMessage("Shake", boxedIntensity);
+        GameHost.Rendering.MainCamera?.SceneObject.SendMessage("Shake", Boxed(intensity));
+    }
+
+    object Boxed(float intensity)
+    {
+        foreach (var box in shakeBoxes)
+            if ((float)box == intensity) return box;
+        object made = intensity;
+        shakeBoxes.Add(made);
+        return made;
     }
 
     /// <summary>

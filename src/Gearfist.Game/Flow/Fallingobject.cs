@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Scene;
-using Gearfist.Engine.Time;
 using Gearfist.Game.Opponents;
 
 namespace Gearfist.Game.Flow;
@@ -27,9 +25,19 @@ public sealed class Fallingobject : Behaviour
     // switches the warning off and ends the rest; asking once per switch-on gives the same moment.
     bool switchOffAsked;
 
-    // The one crate this warning drops, made on its first drop and used again for every later one.
+    // The one crate this warning drops, made with the warning and used again for every drop, so
+    // that no drop in a fight makes one.
     SceneObject? crate;
 
+    protected override void Awake()
+    {
+        if (Box == null || spawnpointforbox == null) return;
+        crate = GameHost.Instantiate(Box, spawnpointforbox);
+        crate.SetActive(false);
+    }
+
+    // The waits are delayed calls rather than routines, so the warnings of a fight allocate nothing;
+    // switching the warning off ends them, as it would end routines.
     protected override void OnEnable()
     {
         switchOffAsked = false;
@@ -37,29 +45,31 @@ public sealed class Fallingobject : Behaviour
         if (crate is { IsAlive: true }) crate.SetActive(false);
         particles?.SetActive(true);
         warningimg?.SetActive(true);
-        StartRoutine(boxactive());
+        Invoke(nameof(boxactive), 2f);
     }
+
+    protected override void OnDisable() => CancelInvoke();
 
     // After every frame update, so a landing this frame counts.
     protected override void LateUpdate()
     {
         if (!DestructionandFallingController.isboxhitted || switchOffAsked) return;
         switchOffAsked = true;
-        StartRoutine(turnoffobject());
+        Invoke(nameof(turnoffobject), 5f);
     }
 
-    IEnumerator boxactive()
+    /// <summary>2 s after the warning shows: its crate drops from the spawn point, whole again.</summary>
+    public void boxactive()
     {
-        yield return Wait.Seconds(2f);
         if (Box == null || spawnpointforbox == null)
         {
             Log.Warning("No box or spawn point on the falling-box warning " + Name);
-            yield break;
+            return;
         }
         if (crate is not { IsAlive: true })
         {
             crate = GameHost.Instantiate(Box, spawnpointforbox);
-            yield break;
+            return;
         }
         crate.GetComponent<DestructionandFallingController>()?.Rebuild();
         crate.Transform.SetParent(spawnpointforbox.Transform);
@@ -68,9 +78,9 @@ public sealed class Fallingobject : Behaviour
         crate.SetActive(true);
     }
 
-    IEnumerator turnoffobject()
+    /// <summary>5 s after a crate landed: the warning goes back to the pool and the next may come.</summary>
+    public void turnoffobject()
     {
-        yield return Wait.Seconds(5f);
         GameMangaer.isboxfalling = false;
         SceneObject.SetActive(false);
     }

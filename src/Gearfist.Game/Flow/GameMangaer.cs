@@ -179,7 +179,8 @@ public sealed partial class GameMangaer : Behaviour
     {
         if (!usefallitem || isboxfalling || isgamecompleted || isgamefailed) return;
         isboxfalling = true;
-        StartRoutine(Fallobject());
+        // A delayed call rather than a routine: the warnings of a long fight allocate nothing.
+        Invoke(nameof(Fallobject), WarningDelay);
     }
 
     IEnumerator UiOn()
@@ -192,14 +193,13 @@ public sealed partial class GameMangaer : Behaviour
     /// 5 s after a warning is due, the pool's "Warning" goes to where the fighter stands. A level
     /// already over, or a fighter already gone, gets none, and no further warning follows.
     /// </summary>
-    IEnumerator Fallobject()
+    public void Fallobject()
     {
-        yield return Wait.Seconds(WarningDelay);
-        if (isgamecompleted || instantiatedPlayer is not { IsAlive: true } fighter) yield break;
+        if (isgamecompleted || instantiatedPlayer is not { IsAlive: true } fighter) return;
         if (R_ObjectPooler.instance is not { IsAlive: true } pool)
         {
             Log.Warning("No object pool for the falling-box warning");
-            yield break;
+            return;
         }
         pool.SpawnFromPool(WarningTag, fighter.Transform.Position, Quaternion.Identity);
     }
@@ -234,13 +234,21 @@ public sealed partial class GameMangaer : Behaviour
         if (progresspercent != null) progresspercent.Value = progressvalininteger + "%";
     }
 
-    internal static void RaiseRespawn() => onrespawn?.Invoke();
+    internal static void RaiseRespawn()
+    {
+        Respawns++;
+        onrespawn?.Invoke();
+    }
+
+    /// <summary>Revives so far in this game, for those that look again at their next update rather than listen.</summary>
+    internal static int Respawns { get; private set; }
 
     internal static void ResetStatics()
     {
         instance = null;
         isboxfalling = false;
         onrespawn = null;
+        Respawns = 0;
     }
 
     /// <summary>A copy of the chosen fighter's prototype, switched on where asked; false when there is no prototype.</summary>

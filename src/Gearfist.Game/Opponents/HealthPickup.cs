@@ -23,20 +23,27 @@ public sealed class HealthPickup : Behaviour
 
     bool used;
 
-    // Made once: a method group converted at each switch-on would be a new handler every time.
-    ondeathevent? reviveHandler;
+    // The revives seen. Counted rather than listened to: adding to and taking from the revive event
+    // with other listeners makes a new delegate each time, and a fight has many canisters; the
+    // players are only looked at in the late update, which catches up first.
+    int respawnsSeen;
 
-    protected override void OnEnable() => GameMangaer.onrespawn += reviveHandler ??= onrevive;
-
-    protected override void OnDisable() => GameMangaer.onrespawn -= reviveHandler;
-
-    protected override void Start() => Players = PickupPlayers.Find(GameHost);
+    protected override void Start()
+    {
+        respawnsSeen = GameMangaer.Respawns;
+        Players = PickupPlayers.Find(GameHost);
+    }
 
     /// <summary>A revived fighter is a new object: look for the players again.</summary>
-    public void onrevive() => Players = PickupPlayers.Find(GameHost);
+    public void onrevive()
+    {
+        respawnsSeen = GameMangaer.Respawns;
+        Players = PickupPlayers.Find(GameHost);
+    }
 
     protected override void LateUpdate()
     {
+        if (respawnsSeen != GameMangaer.Respawns) onrevive();
         var position = Transform.Position;
         foreach (var player in Players)
         {

@@ -1,5 +1,8 @@
+using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.Sound;
+using Gearfist.Game.Content.Weapons;
 using Gearfist.Game.Fighters;
+using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;
 
 namespace Gearfist.Game.Tests.Content.FightScene;
@@ -101,5 +104,67 @@ public sealed class SteadyFightTests
         Assert.Equal(0, inBlows);
         Assert.True(landed == opponents.Length && groundHits >= opponents.Length, $"{landed} landed, {groundHits} ground hits");
         Assert.DoesNotContain(opponents, o => o.enemyState is UNITSTATE.KNOCKDOWN or UNITSTATE.KNOCKDOWNGROUNDED or UNITSTATE.GROUNDHIT or UNITSTATE.STANDUP);
+    }
+
+    [Fact]
+    public void The_fighter_thrown_down_crates_falling_and_canisters_taken_allocate_nothing_once_warm()
+    {
+        var rig = new FightRig();
+        rig.StartFight();
+        var fighter = rig.Fighter!;
+        fighter.GetComponent<HealthSystem>()!.invulnerable = true;
+        var combat = fighter.GetComponent<PlayerCombat>()!;
+        var state = fighter.GetComponent<UnitState>()!;
+        var opponents = rig.Waves.EnemyWaves[rig.Waves.currentWave].EnemyList.Select(o => o.GetComponent<EnemyActions>()!).ToArray();
+        foreach (var opponent in opponents) opponent.GetComponent<HealthSystem>()!.invulnerable = true;
+        rig.Level.usefallitem = true;
+        var throwDown = new DamageObject(1, opponents[0].SceneObject) { hitSFX = CueNames.PunchHit, DefenceOverride = true, knockDown = true };
+        // Canisters copied now, lying switched off until each is put at the fighter's feet.
+        var levelRoot = rig.Waves.SceneObject.Transform.Parent!.SceneObject;
+        var definition = PickupPrototypes.Health();
+        var canisters = new SceneObject[40];
+        for (int i = 0; i < canisters.Length; i++)
+        {
+            canisters[i] = rig.Host.Instantiate(definition, levelRoot);
+            canisters[i].SetActive(false);
+        }
+        var warnings = R_ObjectPooler.instance!.poolDictionary[Gearfist.Game.Content.FightScene.FallingBoxContent.WarningTag].ToArray();
+        var shown = new bool[warnings.Length];
+        int next = 0, knockDowns = 0, drops = 0, taken = 0;
+        var last = state.currentState;
+
+        // About one warning's coming and going once a crate has landed; a knock-down and a canister every 2.5 s.
+        void Round()
+        {
+            for (int frame = 0; frame < 640; frame++)
+            {
+                if (frame % 160 == 0) combat.Hit(throwDown);
+                if (frame % 160 == 80)
+                {
+                    var canister = canisters[next++];
+                    canister.Transform.Position = fighter.Transform.Position;
+                    canister.SetActive(true);
+                }
+                rig.Backend.Run(1);
+                if (state.currentState == UNITSTATE.KNOCKDOWN && last != UNITSTATE.KNOCKDOWN) knockDowns++;
+                last = state.currentState;
+                for (int w = 0; w < warnings.Length; w++)
+                {
+                    if (warnings[w].ActiveSelf && !shown[w]) drops++;
+                    shown[w] = warnings[w].ActiveSelf;
+                }
+            }
+        }
+        // Until every pooled warning has dropped its crate once.
+        for (int i = 0; i < 4; i++) Round();
+        Assert.True(DestructionandFallingController.isboxhitted);
+        (knockDowns, drops) = (0, 0);
+        int lying = canisters.Count(c => c.IsAlive);
+
+        long bytes = SteadyAllocation.Least(Round);
+
+        taken = lying - canisters.Count(c => c.IsAlive);
+        Assert.Equal(0, bytes);
+        Assert.True(knockDowns >= 4 && drops >= 1 && taken >= 4, $"{knockDowns} knock-downs, {drops} warnings, {taken} canisters taken");
     }
 }

@@ -86,4 +86,25 @@ public sealed class AttackChoiceTests
         Assert.False(rig.Combat.targetHit);
         Assert.False(rig.Animator.GetBool("JumpKickActive"));
     }
+
+    [Fact]
+    public void Jump_kicks_that_strike_allocate_nothing_once_warm()
+    {
+        var opponent = rig.Opponent(1f);
+        rig.Ready();
+        void JumpKick()
+        {
+            rig.Press("Jump");
+            rig.Run(3);
+            rig.Press("Kick");
+            rig.RunUntil(UNITSTATE.LAND, 2f);
+            rig.Run(30);
+        }
+        JumpKick();
+        JumpKick();
+        int blows = opponent.Blows.Count;
+
+        Assert.Equal(0, SteadyAllocation.Least(JumpKick));
+        Assert.True(opponent.Blows.Count > blows);
+    }
 }

@@ -59,7 +59,7 @@ public sealed class PlayerMovementStopTests
     public void The_power_ability_holds_for_three_seconds()
     {
         var movement = stage.Fighter();
-        movement.StartRoutine(nameof(PlayerMovement.CheckPowerAbility));
+        movement.CheckPowerAbility();
         Assert.True(movement.CanTakeDamageOnPowerEmit);
 
         stage.Backend.RunSeconds(2.9f);

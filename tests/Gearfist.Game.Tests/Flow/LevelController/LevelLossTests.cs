@@ -113,6 +113,33 @@ public sealed class LevelLossTests
         Assert.Contains(opponent, EnemyManager.enemyList);
     }
 
+    // A canister looks for the players again after a revive, also one that lay switched off meanwhile.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_canister_heals_the_revived_fighter(bool offDuringTheRevive)
+    {
+        var stage = new LevelStage(0).Started();
+        var canister = stage.Host.CreateObject("Canister");
+        canister.Transform.Position = new Vector3(-30f, 0f, 0f);
+        canister.AddComponent(new HealthPickup { RestoreHP = 5 });
+        stage.Run(1);
+        if (offDuringTheRevive) canister.SetActive(false);
+
+        stage.KillFighter();
+        stage.RunSeconds(3.05f);
+        // The revive's message goes out 0.7 s after the button.
+        stage.Level.Revive();
+        stage.RunSeconds(1f);
+        stage.Health.CurrentHp = 10f;
+        canister.Transform.Position = stage.Fighter.Transform.Position;
+        canister.SetActive(true);
+        stage.Run(2);
+
+        Assert.Equal(15f, stage.Health.CurrentHp);
+        Assert.False(canister.IsAlive);
+    }
+
     [Fact]
     public void Two_presses_of_revive_make_one_fighter_and_a_revive_needs_a_dead_fighter()
     {

@@ -26,10 +26,14 @@ public sealed class FallingBoxTests
         Assert.True(dropper.particles!.ActiveSelf);
         Assert.True(dropper.warningimg!.ActiveSelf);
 
+        // The warning's one crate waits at the spawn point, switched off, until it drops.
+        var crate = dropper.spawnpointforbox!.Transform.GetChild(0).SceneObject;
+        Assert.Equal("Box", crate.Name);
         stage.RunSeconds(1.9f);
-        Assert.Equal(0, dropper.spawnpointforbox!.Transform.ChildCount);
+        Assert.False(crate.ActiveSelf);
         stage.RunSeconds(0.1f);
-        Assert.Equal("Box", dropper.spawnpointforbox.Transform.GetChild(0).SceneObject.Name);
+        Assert.True(crate.ActiveSelf);
+        Assert.Equal(1, dropper.spawnpointforbox.Transform.ChildCount);
 
         // The box lands (the crate's own part); the warning goes 5 s after it notices.
         DestructionandFallingController.isboxhitted = true;
