@@ -31,10 +31,11 @@ namespace Gearfist.Bench;
 /// capsules and 10 static boxes with about 290 contacts (each opponent on the ground and against one
 /// or two neighbours), about 1 ms a step bare. The solver is not where it goes: measured side by side
 /// on the same bodies, 4 or 2 solver iterations instead of 6 save 7–9 %, the regular solve mode or
-/// dropping persistent manifolds nothing to speak of; auxiliary contact points off saves about 19 %
-/// (the game has them off). The rest is contact finding for the crowd itself (a general convex test
-/// per touching pair, the tree refit for every awake body each step), so it grows with the contacts,
-/// a little faster than the crowd where it packs round the fighter. Characters never sleep (they
+/// dropping persistent manifolds nothing to speak of; auxiliary contact points off saves about 19 %,
+/// but a crate landing flat then rocks on one point and slides, so the game keeps them. The rest is
+/// contact finding for the crowd itself (a general convex test per touching pair, the tree refit for
+/// every awake body each step), so it grows with the contacts, a little faster than the crowd where
+/// it packs round the fighter. Characters never sleep (they
 /// must answer forces while they stand), so every opponent pays every step.
 /// </para>
 /// <para>
@@ -246,7 +247,7 @@ public static class CostCurveBench
     sealed class BareMirror
     {
         // The same world settings as the game's physics, so the difference is the facade's own cost.
-        readonly World world = new() { SolveMode = SolveMode.Deterministic, EnableAuxiliaryContactPoints = false };
+        readonly World world = new() { SolveMode = SolveMode.Deterministic };
         readonly List<(Rigidbody Source, Body Body)> bodies = new();
         public long Ticks, CopyTicks;
 

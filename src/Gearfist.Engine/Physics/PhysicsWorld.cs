@@ -109,15 +109,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Called inside the step too; an object's layer out of 0..31 wraps rather than failing there.</summary>
     internal bool LayersCollide(int layer1, int layer2) => (ignoredLayers[layer1 & 31] & (1u << (layer2 & 31))) == 0;
 
-    // Made on first use, so hosts that never touch physics cost nothing. Extra contact points between
-    // flat faces would steady boxes coming to rest; our bodies are mostly upright capsules, for which
-    // the search finds nothing yet costs about a fifth of a crowd's step.
+    // Made on first use, so hosts that never touch physics cost nothing. The extra contact points
+    // between flat faces cost about a fifth of a crowd's step, but without them a crate landing flat
+    // rocks on one point and slides off where it fell: they stay on.
     World World => world ??= new World
     {
         SolveMode = SolveMode.Deterministic,
         Gravity = gravity.ToJitter(),
         BroadPhaseFilter = new LayerFilter(this),
-        EnableAuxiliaryContactPoints = false,
     };
 
     // ---- colliders ----
