@@ -128,6 +128,7 @@ public sealed partial class PhysicsWorld
         collider.index = colliders.Count;
         colliders.Add(collider);
         collider.Transform.CountPhysics(this, 1);
+        ReserveMoved();
         syncOwed = true;
         Bind(collider);
     }
@@ -284,6 +285,7 @@ public sealed partial class PhysicsWorld
         rigidbody.index = bodies.Count;
         bodies.Add(rigidbody);
         rigidbody.Transform.CountPhysics(this, 1);
+        ReserveMoved();
         return body;
     }
 
@@ -333,6 +335,10 @@ public sealed partial class PhysicsWorld
 
     /// <summary>A transform with bodies or colliders at or below it was written; it syncs at the next query or step.</summary>
     internal void Moved(Transform transform) => moved.Add(transform);
+
+    // Room for every body and collider and as many holders above them, made when they register, so
+    // queueing moved transforms in a frame never grows the list.
+    void ReserveMoved() => moved.EnsureCapacity(2 * (colliders.Count + bodies.Count));
 
     /// <summary>
     /// The sync a query starts with: only the bodies and colliders under transforms written since the
