@@ -46,9 +46,10 @@ public sealed partial class PhysicsWorld
     Vector3 gravity = new(0f, -9.81f, 0f);
     int nextColliderId;
     long stepTicks;
-    // Transforms written since the last sync with bodies or colliders at or below them; a change to
-    // the set of colliders and bodies owes a whole sync instead.
-    readonly List<Transform> moved = new();
+    // Transforms written since the last sync with bodies or colliders at or below them, in the order
+    // written, linked through the transforms so that queueing never allocates; a change to the set of
+    // colliders and bodies owes a whole sync instead.
+    Transform? firstMoved, lastMoved;
     bool syncOwed = true;
 
     internal PhysicsWorld(GameHost host)
@@ -128,7 +129,6 @@ public sealed partial class PhysicsWorld
         collider.index = colliders.Count;
         colliders.Add(collider);
         collider.Transform.CountPhysics(this, 1);
-        ReserveMoved();
         syncOwed = true;
         Bind(collider);
     }
@@ -285,7 +285,6 @@ public sealed partial class PhysicsWorld
         rigidbody.index = bodies.Count;
         bodies.Add(rigidbody);
         rigidbody.Transform.CountPhysics(this, 1);
-        ReserveMoved();
         return body;
     }
 
@@ -334,11 +333,24 @@ public sealed partial class PhysicsWorld
     // ---- stepping ----
 
     /// <summary>A transform with bodies or colliders at or below it was written; it syncs at the next query or step.</summary>
-    internal void Moved(Transform transform) => moved.Add(transform);
+    internal void Moved(Transform transform)
+    {
+        transform.nextMoved = null;
+        if (lastMoved == null) firstMoved = transform;
+        else lastMoved.nextMoved = transform;
+        lastMoved = transform;
+    }
 
-    // Room for every body and collider and as many holders above them, made when they register, so
-    // queueing moved transforms in a frame never grows the list.
-    void ReserveMoved() => moved.EnsureCapacity(2 * (colliders.Count + bodies.Count));
+    Transform? TakeMoved()
+    {
+        var t = firstMoved;
+        if (t == null) return null;
+        firstMoved = t.nextMoved;
+        if (firstMoved == null) lastMoved = null;
+        t.nextMoved = null;
+        t.queuedForSync = false;
+        return t;
+    }
 
     /// <summary>
     /// The sync a query starts with: only the bodies and colliders under transforms written since the
@@ -353,13 +365,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         // Written while syncing (a refused pose put back), a transform is queued again and done in this pass.
-        for (int i = 0; i < moved.Count; i++)
-        {
-            var t = moved[i];
-            t.queuedForSync = false;
-            SyncBelow(t);
-        }
-        moved.Clear();
+        while (TakeMoved() is { } t) SyncBelow(t);
     }
 
     void SyncBelow(Transform t)
@@ -377,8 +383,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Pushes transforms moved by code into the bodies and shapes; every step starts with it.</summary>
     internal void SyncTransforms()
     {
-        foreach (var t in moved) t.queuedForSync = false;
-        moved.Clear();
+        while (TakeMoved() != null) { }
         syncOwed = false;
         for (int i = 0; i < bodies.Count; i++) bodies[i].SyncFromTransform();
         for (int i = 0; i < colliders.Count; i++) SyncOne(colliders[i]);

@@ -35,6 +35,7 @@ public sealed class Transform
     int physicsBelow;
     PhysicsWorld? physics;
     internal bool queuedForSync;
+    internal Transform? nextMoved;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
