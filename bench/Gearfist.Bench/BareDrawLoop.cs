@@ -51,7 +51,8 @@ internal sealed unsafe class BareDrawLoop : IDisposable
         }
     }
 
-    void Canvas(CanvasDrawList canvas)
+    /// <summary>The canvas's rectangles and texts, inside a frame already begun.</summary>
+    internal void Canvas(CanvasDrawList canvas)
     {
         var commands = canvas.Commands;
         for (int i = 0; i < commands.Count; i++)

@@ -4,8 +4,9 @@ using Gearfist.Bench;
 //   dotnet run -c Release --project bench/Gearfist.Bench [-- frames]        the headless frame loop
 //   xvfb-run -a -s "-screen 0 1280x720x24" \
 //     dotnet run -c Release --project bench/Gearfist.Bench -- draw [frames] [low] drawing in a real window (high quality unless low)
-//   dotnet run -c Release --project bench/Gearfist.Bench -- wave [frames] [--window]
-//                                                                           the fight's heaviest wave; --window draws it uncapped (under xvfb-run)
+//   dotnet run -c Release --project bench/Gearfist.Bench -- wave [frames] [--window] [--quality low|high (the game's default)]
+//                                                                           the fight's heaviest wave; --window draws it uncapped (under xvfb-run),
+//                                                                           taking turns with the one-mesh floor in the same window
 //   dotnet run -c Release --project bench/Gearfist.Bench -- blows [frames] [--trace] [--no-falling-boxes]
 //                                                                           a long fight with blows landing: bytes per frame and per blow
 //   dotnet run -c Release --project bench/Gearfist.Bench -- destruction [frames]   (frames: the standing window)
@@ -56,13 +57,18 @@ if (mode == "blows")
 if (mode == "draw") DrawBench.Run(frames, rest.Contains("low") ? Gearfist.Engine.Rendering.RenderQuality.Low : Gearfist.Engine.Rendering.RenderQuality.High);
 else if (mode == "wave" && rest.Contains("--window"))
 {
+    int qualityAt = Array.IndexOf(rest, "--quality");
+    var quality = qualityAt >= 0 && qualityAt + 1 < rest.Length
+        ? Enum.Parse<Gearfist.Engine.Rendering.RenderQuality>(rest[qualityAt + 1], ignoreCase: true)
+        : Gearfist.Game.Flow.QualitySetting.Default;
     if (!Gearfist.Engine.Raylib.RaylibWindow.HasDisplay())
     {
         Console.Error.WriteLine(Gearfist.Engine.Raylib.RaylibWindow.NoDisplayMessage);
         return;
     }
     using var window = new Gearfist.Engine.Raylib.RaylibWindow();
-    Console.WriteLine(WaveBench.Run(frames, window).Report());
+    Console.WriteLine($"{quality} quality");
+    Console.WriteLine(WaveBench.Run(frames, window, quality).Report());
 }
 else if (mode == "wave") Console.WriteLine(WaveBench.Run(frames).Report());
 else if (mode == "destruction") Console.WriteLine(DestructionBench.Run(frames).Report());

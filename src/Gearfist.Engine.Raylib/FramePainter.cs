@@ -12,7 +12,7 @@ namespace Gearfist.Engine.Raylib;
 /// Draws a frame's list in batches, since software GL pays for every draw call: the static
 /// meshes batched once per change of the static set, the moving ones batched afresh on a worker
 /// thread while the level is sent, each batch one call through the lighting shader of the frame's
-/// quality (per vertex at low, per pixel at high); then the
+/// quality (per vertex at low; at high the level per vertex and the moving parts per pixel); then the
 /// shadows and rings on the ground, the alpha effects and the additive effects, each a batch of
 /// quads; then the canvas. GL is flushed after the static meshes and after each part of the moving ones, so
 /// its threads fill those pixels while this one sends the rest, rather than all at the swap.
@@ -28,11 +28,13 @@ internal sealed class FramePainter : IDisposable
     readonly List<DynamicMesh> effectMeshes = new();
     readonly Uniforms vertexUniforms;
     readonly Uniforms pixelUniforms;
+    readonly Uniforms levelUniforms;
     readonly CanvasFonts fonts = new();
     readonly CanvasPainter canvas;
     readonly GlFlush flush = new();
     RlMaterial litMaterial;
     RlMaterial pixelMaterial;
+    RlMaterial levelMaterial;
     RlMaterial effectMaterial;
     int staticVersion = -1;
     int staticBatches;
@@ -44,6 +46,7 @@ internal sealed class FramePainter : IDisposable
         effectMaterial = RL.LoadMaterialDefault();
         var lit = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         var pixel = RL.LoadShaderFromMemory(LitPixelShader.Vertex, LitPixelShader.Fragment);
+        var level = RL.LoadShaderFromMemory(LitPixelShader.LevelVertex, LitShader.Fragment);
         var effect = RL.LoadShaderFromMemory(EffectShader.Vertex, EffectShader.Fragment);
         if (Usable(lit)) litMaterial.Shader = lit;
         // Flat colours beat a black window: keep the default shader and say so.
@@ -57,10 +60,14 @@ internal sealed class FramePainter : IDisposable
             Log.Warning("The per-pixel lighting shader did not compile; drawing at low quality.");
             pixelMaterial.Shader = litMaterial.Shader;
         }
+        levelMaterial = pixelMaterial;
+        if (Usable(level)) levelMaterial.Shader = level;
+        else Log.Warning("The level's high-quality lighting shader did not compile; the level is lit per pixel.");
         if (Usable(effect)) effectMaterial.Shader = effect;
         else Log.Warning("The effect shader did not compile; effects draw as squares.");
         vertexUniforms = new Uniforms(litMaterial.Shader);
         pixelUniforms = new Uniforms(pixelMaterial.Shader);
+        levelUniforms = new Uniforms(levelMaterial.Shader);
         canvas = new CanvasPainter(fonts);
     }
 
@@ -77,8 +84,27 @@ internal sealed class FramePainter : IDisposable
     {
         RL.ClearBackground(ColorSpace.ToDisplayBytes(frame.Background));
         LastDrawCalls = 0;
-        if (frame.HasCamera) DrawView(frame);
+        if (frame.HasCamera)
+        {
+            Sky(frame);
+            DrawView(frame);
+        }
         canvas.Draw(frame.Canvas);
+    }
+
+    /// <summary>
+    /// The sky's fade from the top of the window down to the horizon, under everything the view
+    /// draws: one rectangle, drawn without depth so the level covers it.
+    /// </summary>
+    void Sky(DrawList frame)
+    {
+        if (frame.SkyTop is not { } top || !(frame.Horizon > 0f)) return;
+        int height = RL.GetScreenHeight();
+        float horizon = frame.Horizon * height;
+        float reach = MathF.Min(horizon, height);
+        var bottom = Rendering.Color.Lerp(top, frame.Background, reach / horizon);
+        RL.DrawRectangleGradientV(0, 0, RL.GetScreenWidth(), (int)MathF.Ceiling(reach), ColorSpace.ToDisplayBytes(top), ColorSpace.ToDisplayBytes(bottom));
+        LastDrawCalls++;
     }
 
     void DrawView(DrawList frame)
@@ -92,7 +118,9 @@ internal sealed class FramePainter : IDisposable
         movingBatcher.Start(frame);
         bool high = frame.Quality == RenderQuality.High;
         var lit = high ? pixelMaterial : litMaterial;
+        var levelLit = high ? levelMaterial : litMaterial;
         (high ? pixelUniforms : vertexUniforms).Set(frame);
+        if (high && levelMaterial.Shader.Id != pixelMaterial.Shader.Id) levelUniforms.Set(frame);
 
         if (frame.StaticVersion != staticVersion)
         {
@@ -112,7 +140,7 @@ internal sealed class FramePainter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Camera.ViewFrom(frame.CameraPosition, frame.CameraForward, frame.CameraUp)));
         Rlgl.SetCullFace(0);
-        for (int i = 0; i < staticBatches; i++) Draw(staticMeshes[i], lit);
+        for (int i = 0; i < staticBatches; i++) Draw(staticMeshes[i], levelLit);
         flush.Now();
 
         // The parts were batching meanwhile: send each as it is ready, and let GL fill it while the next goes.
@@ -182,6 +210,7 @@ internal sealed class FramePainter : IDisposable
         RL.UnloadMaterial(litMaterial);
         // It shares the low material's maps, freed just above; the fallback shares its shader too.
         if (pixelMaterial.Shader.Id != litMaterial.Shader.Id) RL.UnloadShader(pixelMaterial.Shader);
+        if (levelMaterial.Shader.Id != pixelMaterial.Shader.Id) RL.UnloadShader(levelMaterial.Shader);
         RL.UnloadMaterial(effectMaterial);
     }
 
@@ -190,7 +219,7 @@ internal sealed class FramePainter : IDisposable
     {
         readonly Shader shader;
         readonly int lightDirection, lightColor, skyAmbient, groundAmbient, viewPosition, hazeColor, hazeDensity;
-        readonly int glowCount, glowPlaces, glowColors;
+        readonly int glowPlaces, glowColors;
         readonly Vector4[] places = new Vector4[DrawList.MaxPointLights];
         readonly Vector3[] colors = new Vector3[DrawList.MaxPointLights];
 
@@ -204,7 +233,6 @@ internal sealed class FramePainter : IDisposable
             viewPosition = RL.GetShaderLocation(shader, "viewPosition");
             hazeColor = RL.GetShaderLocation(shader, "hazeColor");
             hazeDensity = RL.GetShaderLocation(shader, "hazeDensity");
-            glowCount = RL.GetShaderLocation(shader, "glowCount");
             glowPlaces = RL.GetShaderLocation(shader, "glowPlaces");
             glowColors = RL.GetShaderLocation(shader, "glowColors");
         }
@@ -218,17 +246,15 @@ internal sealed class FramePainter : IDisposable
             Vector(viewPosition, frame.CameraPosition);
             Vector(hazeColor, Rgb(frame.FogColor));
             if (hazeDensity >= 0) RL.SetShaderValue(shader, hazeDensity, frame.FogDensity, ShaderUniformDataType.Float);
-            if (glowCount < 0) return;
+            if (glowPlaces < 0) return;
             var glows = frame.PointLights;
-            for (int i = 0; i < glows.Length; i++)
+            for (int i = 0; i < places.Length; i++)
             {
-                places[i] = new Vector4(glows[i].Position, glows[i].Range);
-                colors[i] = Rgb(glows[i].Color);
+                places[i] = i < glows.Length ? new Vector4(glows[i].Position, 1f / MathF.Max(glows[i].Range, 1e-3f)) : new Vector4(0f, 0f, 0f, 1f);
+                colors[i] = i < glows.Length ? Rgb(glows[i].Color) : Vector3.Zero;
             }
-            RL.SetShaderValue(shader, glowCount, glows.Length, ShaderUniformDataType.Int);
-            if (glows.Length == 0) return;
-            RL.SetShaderValueV(shader, glowPlaces, places, ShaderUniformDataType.Vec4, glows.Length);
-            RL.SetShaderValueV(shader, glowColors, colors, ShaderUniformDataType.Vec3, glows.Length);
+            RL.SetShaderValueV(shader, glowPlaces, places, ShaderUniformDataType.Vec4, places.Length);
+            RL.SetShaderValueV(shader, glowColors, colors, ShaderUniformDataType.Vec3, colors.Length);
         }
 
         void Vector(int location, Vector3 value)

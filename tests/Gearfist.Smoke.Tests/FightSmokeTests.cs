@@ -13,8 +13,8 @@ public sealed class FightSmokeTests(ITestOutputHelper output)
         { "complete", [new(510, 205, 'R'), new(410, 577, 'G'), new(640, 577, 'R'), new(640, 360, 'K')] },
         // The fighter's bar, the jump button, and the dark core of the mega combo's charge ring under the portrait.
         { "megacombo", [new(400, 50, 'R'), new(1120, 410, 'G'), new(68, 160, 'K')] },
-        // The fighter's bar, and the wheels of the two near cars, burnt dark under the blast's glow.
-        { "destruction", [new(300, 50, 'R'), new(250, 545, '-'), new(985, 545, '-')] },
+        // The fighter's bar, and low on the front wheels of the two near cars, burnt dark under the blast's glow.
+        { "destruction", [new(300, 50, 'R'), new(290, 670, '-'), new(920, 670, '-')] },
     };
 
     [SkippableTheory]
@@ -40,5 +40,5 @@ public sealed class FightSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void An_unknown_moment_is_refused_with_the_choices() => MomentScreenshot.Refused("--fight", "wave, complete, lanes, megacombo, weapon, monster, destruction");
+    public void An_unknown_moment_is_refused_with_the_choices() => MomentScreenshot.Refused("--fight", "wave, complete, lanes, megacombo, weapon, monster, destruction, landing, docks");
 }

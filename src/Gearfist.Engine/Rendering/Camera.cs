@@ -15,8 +15,14 @@ public sealed class Camera : Behaviour
     public float NearClip = 0.1f;
     public float FarClip = 500f;
 
-    /// <summary>The colour the screen is cleared to behind everything.</summary>
+    /// <summary>The colour the screen is cleared to behind everything: with a <see cref="SkyTop"/>, the horizon's.</summary>
     public Color Background = new(0.1f, 0.12f, 0.16f);
+
+    /// <summary>
+    /// When set, the sky behind everything fades from this colour at the top of the view down to
+    /// <see cref="Background"/> at the horizon, which stays below it. Perspective cameras only.
+    /// </summary>
+    public Color? SkyTop;
     public bool Orthographic;
 
     /// <summary>Half the view's height in world units, when <see cref="Orthographic"/>.</summary>
@@ -34,6 +40,24 @@ public sealed class Camera : Behaviour
     /// </summary>
     public static Matrix4x4 ViewFrom(Vector3 position, Vector3 forward, Vector3 up) =>
         Matrix4x4.CreateLookAt(position, position + forward, up) * Matrix4x4.CreateScale(-1f, 1f, 1f);
+
+    /// <summary>
+    /// Where the horizon crosses the middle of a perspective view looking along <paramref name="forward"/>:
+    /// its share of the view's height from the top (0 the top edge, 1 the bottom; outside that range
+    /// it is out of view). NaN for a camera looking straight up or down.
+    /// </summary>
+    public static float HorizonShare(Vector3 forward, Vector3 up, float fieldOfView)
+    {
+        var level = new Vector3(forward.X, 0f, forward.Z);
+        if (level.LengthSquared() < 1e-8f) return float.NaN;
+        level = Vector3.Normalize(level);
+        var f = Vector3.Normalize(forward);
+        var u = Vector3.Normalize(up - Vector3.Dot(up, f) * f);
+        float along = Vector3.Dot(level, f);
+        if (along <= 1e-6f) return float.NaN;
+        float height = Vector3.Dot(level, u) / along / MathF.Tan(fieldOfView * MathEx.Deg2Rad * 0.5f);
+        return (1f - height) * 0.5f;
+    }
 
     /// <summary>Camera space to clip space for a view <paramref name="aspect"/> (width over height) wide.</summary>
     public Matrix4x4 GetProjectionMatrix(float aspect) => Orthographic

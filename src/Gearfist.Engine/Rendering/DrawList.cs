@@ -52,6 +52,12 @@ public sealed class DrawList
     public float FarClip { get; internal set; } = 500f;
     public Color Background { get; internal set; } = Color.Black;
 
+    /// <summary>The sky's colour at the top of the view, fading to <see cref="Background"/> at <see cref="Horizon"/>; null for a plain clear.</summary>
+    public Color? SkyTop { get; internal set; }
+
+    /// <summary>The horizon's height in the view as a share from the top (<see cref="Camera.HorizonShare"/>); NaN when it has none.</summary>
+    public float Horizon { get; internal set; } = float.NaN;
+
     /// <summary>The direction the light travels (unit length).</summary>
     public Vector3 LightDirection { get; internal set; } = -Vector3.UnitY;
 

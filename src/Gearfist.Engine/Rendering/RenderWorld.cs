@@ -147,6 +147,8 @@ public sealed class RenderWorld
         frame.NearClip = camera.NearClip;
         frame.FarClip = camera.FarClip;
         frame.Background = camera.Background;
+        frame.SkyTop = camera.Orthographic ? null : camera.SkyTop;
+        frame.Horizon = camera.Orthographic ? float.NaN : Camera.HorizonShare(frame.CameraForward, frame.CameraUp, camera.FieldOfView);
     }
 
     /// <summary>Rebuilds the static list only when a static renderer came, went, moved or changed its look.</summary>

@@ -5,8 +5,8 @@ namespace Gearfist.Game.Flow;
 
 /// <summary>
 /// The player's choice of drawing quality, kept in the preference store: low lights per vertex (the
-/// cheapest frame), high per pixel with glowing props and edges. A change is saved, flushed and
-/// applied to the drawing at once.
+/// cheapest frame), high adds a fill light, gloss, a rim, glowing props and darkened edges, per pixel
+/// on the robots. A change is saved, flushed and applied to the drawing at once.
 /// </summary>
 public static class QualitySetting
 {
@@ -14,10 +14,10 @@ public static class QualitySetting
     public const string Key = "renderQuality";
 
     /// <summary>
-    /// Low: under software GL the per-pixel light costs a few milliseconds a frame in the draw bench,
-    /// too many to promise the heaviest wave inside its frame, so high is the player's choice.
+    /// High: the heaviest wave draws inside 8 ms at high even under software GL, so a fresh save gets
+    /// the finished look; low stays for machines slower still.
     /// </summary>
-    public const RenderQuality Default = RenderQuality.Low;
+    public const RenderQuality Default = RenderQuality.High;
 
     /// <summary>The saved choice; the default when absent or neither of the two.</summary>
     public static RenderQuality Get(PreferenceStore prefs) =>

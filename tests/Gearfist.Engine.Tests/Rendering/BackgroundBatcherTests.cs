@@ -43,6 +43,56 @@ public sealed class BackgroundBatcherTests
         Assert.Equal(Triangles(whole), first.Concat(rest).ToList());
     }
 
+    [Fact]
+    public void Whoever_batches_a_part_the_worker_or_the_asking_thread_each_frame_gets_its_own_parts()
+    {
+        // Two scenes seen from different places, so a part batched from the wrong frame shows.
+        var near = Scene(new Vector3(1, 3, 9), 9);
+        var far = Scene(new Vector3(-6, 8, 4), 5);
+        var expected = new[] { Parts(near), Parts(far) };
+        using var background = new BackgroundBatcher();
+        for (int i = 0; i < 300; i++)
+        {
+            var frame = i % 2 == 0 ? near : far;
+            background.Start(frame);
+            // Asking at once, late, or skipping a frame: the worker and this thread race for the parts.
+            if (i % 7 == 3) continue;
+            if (i % 3 == 1) Thread.SpinWait(2000);
+            Assert.Equal(expected[i % 2].First, Triangles(background.Wait(0)));
+            Assert.Equal(expected[i % 2].Others, Triangles(background.Wait(1)));
+        }
+    }
+
+    static DrawList Scene(Vector3 eye, int parts)
+    {
+        var f = new HostFixture();
+        var camera = f.Host.CreateObject("Camera");
+        camera.Transform.Position = eye;
+        camera.Transform.LookAt(Vector3.Zero);
+        camera.AddComponent<Camera>();
+        for (int i = 0; i < parts; i++)
+        {
+            var part = f.Host.CreateObject("Part " + i);
+            part.Transform.Position = new Vector3(i - 4, i % 3, -i * 0.5f);
+            part.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(i * 0.9f, i * 0.4f, 0);
+            part.AddComponent(new MeshRenderer { Mesh = i % 2 == 0 ? Mesh.Sphere() : Mesh.Cube(), SharedMaterial = new Material(new Color(i / 9f, 0.5f, 0.2f)) });
+        }
+        f.Run(1);
+        return f.Host.Rendering.Frame;
+    }
+
+    static (List<(Vector3, Vector3, Vector3, uint)> First, List<(Vector3, Vector3, Vector3, uint)> Others) Parts(DrawList frame)
+    {
+        int first = frame.Meshes.Length / 4;
+        var one = new GeometryBatcher();
+        one.CullFor(frame.CameraPosition, frame.CameraForward, frame.Orthographic);
+        one.AddRange(frame.Meshes[..first]);
+        var two = new GeometryBatcher();
+        two.CullFor(frame.CameraPosition, frame.CameraForward, frame.Orthographic);
+        two.AddRange(frame.Meshes[first..]);
+        return (Triangles(one), Triangles(two));
+    }
+
     /// <summary>Every kept triangle as its corners' positions and colours, batch after batch.</summary>
     static List<(Vector3, Vector3, Vector3, uint)> Triangles(GeometryBatcher batcher)
     {

@@ -49,4 +49,28 @@ public sealed class CameraTests
         Assert.True(right.X > centre.X);
         Assert.True(camera.WorldToScreenPoint(new Vector3(1, 3, 20), Screen).Z < 0);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(12f)]
+    [InlineData(-8f)]
+    public void The_horizon_share_is_where_a_far_level_point_ahead_shows_on_screen(float pitchDown)
+    {
+        var camera = SideOn(orthographic: false);
+        camera.Transform.Position = new Vector3(0, 5, 10);
+        camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitchDown * MathEx.Deg2Rad);
+        var t = camera.Transform;
+        float share = Camera.HorizonShare(t.Forward, t.Up, camera.FieldOfView);
+        // A point at eye height a long way ahead lies on the horizon.
+        var far = camera.WorldToScreenPoint(t.Position + new Vector3(t.Forward.X, 0f, t.Forward.Z) * 1e5f, Screen);
+        Assert.Equal(far.Y / Screen.Y, share, 3);
+        // Looking down puts it above the middle of the view; looking up, below.
+        Assert.Equal(MathF.Sign(pitchDown), MathF.Sign(0.5f - share));
+    }
+
+    [Fact]
+    public void A_camera_looking_straight_down_has_no_horizon()
+    {
+        Assert.True(float.IsNaN(Camera.HorizonShare(-Vector3.UnitY, Vector3.UnitZ, 45f)));
+    }
 }

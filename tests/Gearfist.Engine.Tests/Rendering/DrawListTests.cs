@@ -15,6 +15,22 @@ public sealed class DrawListTests
         f.Host.CreateObject(name).AddComponent(new MeshRenderer { Mesh = Cube, Static = isStatic });
 
     [Fact]
+    public void The_frame_carries_the_cameras_sky_above_its_horizon_and_an_orthographic_view_has_none()
+    {
+        var camera = f.Host.CreateObject("Camera").AddComponent(new Camera { SkyTop = Color.Blue, Background = Color.Red });
+        camera.Transform.LookAt(new Vector3(0f, -0.2f, -1f));
+        f.Run(1);
+        Assert.Equal((Color.Blue, Color.Red), (Frame.SkyTop, Frame.Background));
+        // Looking a little down, the horizon lies in the upper half of the view.
+        Assert.InRange(Frame.Horizon, 0.01f, 0.49f);
+
+        camera.Orthographic = true;
+        f.Run(1);
+        Assert.Null(Frame.SkyTop);
+        Assert.True(float.IsNaN(Frame.Horizon));
+    }
+
+    [Fact]
     public void Hidden_renderers_are_not_drawn_until_shown_again()
     {
         var flicker = Renderer("Flicker");

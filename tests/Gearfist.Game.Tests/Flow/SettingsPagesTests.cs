@@ -118,7 +118,8 @@ public sealed class SettingsPagesTests
     [InlineData("DISPLAY Tab", "WINDOW Choice", 1f, DisplayPrefs.WidthKey, 1600)]
     [InlineData("DISPLAY Tab", "FRAME CAP Choice", 2f, DisplayPrefs.FpsCapKey, 120)]
     [InlineData("DISPLAY Tab", "V-SYNC Choice", 1f, DisplayPrefs.VsyncKey, 1)]
-    [InlineData("DISPLAY Tab", "QUALITY Choice", 1f, QualitySetting.Key, 1)]
+    // High is the default, so the change to save is to low.
+    [InlineData("DISPLAY Tab", "QUALITY Choice", 0f, QualitySetting.Key, 0)]
     [InlineData("HIT FEEL Tab", "FLASH Slider", 0.4f, HitFeel.FlashKey, 0.4f)]
     [InlineData("CONTROLS Tab", "ON SCREEN Choice", 2f, TouchControlsSetting.Key, 2)]
     public void Every_page_saves_its_value_under_its_own_key_and_shows_it_again_at_the_next_start(
@@ -141,9 +142,11 @@ public sealed class SettingsPagesTests
 
     [Theory]
     // Absent or out of range, the choice is the default; a saved one is drawn with at once.
-    [InlineData(null, RenderQuality.Low)]
+    [InlineData(null, RenderQuality.High)]
+    [InlineData(0, RenderQuality.Low)]
     [InlineData(1, RenderQuality.High)]
-    [InlineData(7, RenderQuality.Low)]
+    [InlineData(7, RenderQuality.High)]
+    [InlineData(-1, RenderQuality.High)]
     public void The_quality_choice_starts_on_the_saved_one_and_a_change_is_drawn_with_at_once(int? saved, RenderQuality shown)
     {
         if (saved is int value) rig.Prefs.SetInt(QualitySetting.Key, value);

@@ -5,9 +5,10 @@ using Gearfist.Engine.Scene;
 namespace Gearfist.Game.Content.FightScene;
 
 /// <summary>
-/// What stands along the street on the later belts, in front of the shops and along the kerb, out of
-/// the fighters' way: bollards and containers on the docks, pipes and furnace glow in the foundry.
-/// Each starts off; a level's <see cref="LevelAmbience"/> shows its belt's.
+/// What stands along the street and beyond it per belt: the skyline behind the shops, and on the later
+/// belts, in front of the shops and along the kerb, out of the fighters' way, bollards and containers
+/// on the docks, pipes and furnace glow in the foundry. Each starts off; a level's
+/// <see cref="LevelAmbience"/> shows its belt's.
 /// </summary>
 public static class BeltDressing
 {
@@ -18,8 +19,13 @@ public static class BeltDressing
     static readonly Color Pipe = new(0.22f, 0.2f, 0.19f), Ingot = new(0.34f, 0.32f, 0.3f), Slag = new(0.1f, 0.07f, 0.06f);
     static readonly Color Molten = new(1f, 0.42f, 0.06f);
 
-    /// <summary>The dressings by <see cref="StreetTheme"/>: none for the plain street.</summary>
-    public static SceneObject?[] Build(SceneObject parent) => [null, Docks(parent), Foundry(parent)];
+    /// <summary>The dressings by <see cref="StreetTheme"/>, each with its skyline; the plain street has nothing else.</summary>
+    public static SceneObject[] Build(SceneObject parent)
+    {
+        SceneObject[] dressings = [Dressing(parent, "Street", new MeshBuilder(), null), Docks(parent), Foundry(parent)];
+        Skyline.Build(dressings);
+        return dressings;
+    }
 
     /// <summary>Mooring bollards along the kerb, shipping containers stacked by the shops, puddles on the lane.</summary>
     static SceneObject Docks(SceneObject parent)
@@ -69,7 +75,8 @@ public static class BeltDressing
     static SceneObject Dressing(SceneObject parent, string name, MeshBuilder builder, MeshBuilder? glow)
     {
         var root = new SceneObject(name, parent);
-        foreach (var mesh in builder.BuildSplit())
+        if (builder.VertexCount > 0)
+            foreach (var mesh in builder.BuildSplit())
             new SceneObject(name + " Props", root).AddComponent(new MeshRenderer { Mesh = mesh, Static = true });
         if (glow != null)
             new SceneObject(name + " Glow", root).AddComponent(new MeshRenderer

@@ -22,10 +22,14 @@ public static class DuelArena
 
     const float Gap = 5f;
 
-    public static SceneObject Build(GameScene scene, SceneObject[] opponents, SceneObject canvas, SceneObject controls)
+    /// <summary>The duel's look: the first belt's dusk over the street.</summary>
+    public static readonly LevelLook Look = LevelLook.DuskStreet;
+
+    public static SceneObject Build(GameScene scene, SceneObject[] opponents, SceneObject canvas, SceneObject controls, Light sun, SceneObject?[] dressings)
     {
         var host = scene.Host;
         var root = scene.CreateObject("Online Duel");
+        root.AddComponent(new LevelAmbience { Look = Look, Sun = sun, Dressings = dressings });
         var surroundings = new[] { StreetDressing.Roadworks(root), StreetDressing.Market(root), StreetDressing.Scrapyard(root) };
         foreach (var place in surroundings) place.SetActive(false);
 
@@ -74,7 +78,7 @@ public static class DuelArena
         rig.Transform.Position = new Vector3(middle.X, middle.Y - follow.heightOffset, follow.distanceToTarget);
         rig.Transform.Rotation = Quaternion.Normalize(new Quaternion(0f, 180f, follow.viewAngle, 0f));
         var camera = new SceneObject("Main Camera", rig) { Tag = "MainCamera" };
-        camera.AddComponent(new Camera { FieldOfView = 45f, Background = FightStreet.Sky });
+        camera.AddComponent(new Camera { FieldOfView = GameCameraContent.FieldOfView, Background = Look.Horizon, SkyTop = Look.SkyTop });
         camera.AddComponent(new CamShake());
         camera.AddComponent(new CamSlowMotionDelay());
         HitFeelContent.Add(camera);

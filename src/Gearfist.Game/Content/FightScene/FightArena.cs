@@ -41,11 +41,10 @@ public static class FightArena
         host.Physics.IgnoreLayerCollision(GameLayers.Coin, GameLayers.DestroyableObject);
         DestructionProps.IgnoreDebris(host.Physics);
 
+        // Until a level's own look comes on with it: the first belt's.
         var settings = host.Rendering.Settings;
-        settings.FogColor = FightStreet.Sky;
-        settings.FogDensity = 0.012f;
-        settings.AmbientSky = new Color(0.2f, 0.24f, 0.36f);
-        settings.AmbientGround = new Color(0.12f, 0.09f, 0.07f);
+        (settings.FogColor, settings.FogDensity) = (LevelLook.DuskStreet.Haze, LevelLook.DuskStreet.FogDensity);
+        (settings.AmbientSky, settings.AmbientGround) = (LevelLook.DuskStreet.AmbientSky, LevelLook.DuskStreet.AmbientGround);
         var sun = scene.CreateObject("Sun");
         sun.Transform.Forward = new Vector3(0.45f, -0.85f, -0.5f);
         var light = sun.AddComponent(new Light { Color = new Color(1f, 0.9f, 0.78f), Intensity = 1.05f });
@@ -98,7 +97,6 @@ public static class FightArena
     /// <summary>One root per mode, all off: Adventure with its belts, the duel, Destruction and Monster.</summary>
     static SceneObject[] Modes(GameScene scene, GameMangaer level, SceneObject canvas, SceneObject controls, Light sun, SceneObject?[] dressings)
     {
-
         var host = scene.Host;
         var opponents = OpponentPrototypes.Build(host);
 
@@ -112,7 +110,7 @@ public static class FightArena
             level.belts[b] = belt;
         }
 
-        var duel = DuelArena.Build(scene, opponents, canvas, controls);
+        var duel = DuelArena.Build(scene, opponents, canvas, controls, sun, dressings);
 
         var destruction = scene.CreateObject("Destruction");
         destruction.AddComponent(new destructionmodeingame

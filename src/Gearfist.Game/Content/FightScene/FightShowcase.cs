@@ -32,6 +32,8 @@ public sealed class FightShowcase : ShowcaseMoment
         Destruction,
         /// <summary>The fighter landing from a jump as an opponent it threw hits the street: dust at both robots' feet.</summary>
         Landing,
+        /// <summary>The first wave of the second belt closing in on the docks at night, as in <see cref="Wave"/>.</summary>
+        Docks,
     }
 
     /// <summary>The names the command line knows the moments by.</summary>
@@ -45,6 +47,7 @@ public sealed class FightShowcase : ShowcaseMoment
         ["monster"] = Moment.Monster,
         ["destruction"] = Moment.Destruction,
         ["landing"] = Moment.Landing,
+        ["docks"] = Moment.Docks,
     };
 
     /// <summary>The Monster level the giant's moment is played on: the last, with the biggest giant.</summary>
@@ -58,6 +61,7 @@ public sealed class FightShowcase : ShowcaseMoment
     {
         Moment.Lanes => (3, 5),
         Moment.Destruction => (1, StreetLevels.Destruction.Length),
+        Moment.Docks => (2, 1),
         _ => (1, 1),
     };
 
@@ -85,7 +89,7 @@ public sealed class FightShowcase : ShowcaseMoment
             return;
         }
         float t = Time.Time - started;
-        if (moment == Moment.Wave) Wave(t);
+        if (moment is Moment.Wave or Moment.Docks) Wave(t);
         else if (moment == Moment.Lanes) Lanes(t);
         else if (moment == Moment.MegaCombo) MegaCombo(t);
         else if (moment == Moment.Weapon) Weapon(t);

@@ -23,16 +23,18 @@ public static class FightStreet
     // Wear lies flat on the lane: a quad or an eight-sided disc costs a fraction of a box.
     static readonly Mesh Decal = Mesh.Plane(), Disc = Mesh.Cylinder(segments: 8);
 
-    public static readonly Color Sky = new(0.035f, 0.045f, 0.09f);
     static readonly Color Asphalt = new(0.075f, 0.072f, 0.075f), AsphaltDark = new(0.058f, 0.056f, 0.06f);
     static readonly Color Paving = new(0.13f, 0.125f, 0.12f), PavingSeam = new(0.06f, 0.056f, 0.052f);
     static readonly Color Marking = new(0.55f, 0.52f, 0.45f), Hazard = new(0.95f, 0.62f, 0.02f);
-    static readonly Color Steel = new(0.3f, 0.32f, 0.36f), DarkSteel = new(0.09f, 0.1f, 0.12f), Skyline = new(0.012f, 0.018f, 0.035f);
+    static readonly Color Steel = new(0.3f, 0.32f, 0.36f), DarkSteel = new(0.09f, 0.1f, 0.12f);
     static readonly Color Shutter = new(0.16f, 0.17f, 0.19f), Window = new(0.05f, 0.09f, 0.12f), Crate = new(0.7f, 0.28f, 0.05f);
     static readonly Color[] Fronts = [new(0.05f, 0.15f, 0.19f), new(0.17f, 0.07f, 0.07f), new(0.06f, 0.18f, 0.23f), new(0.12f, 0.11f, 0.16f)];
     static readonly Color[] Signs = [new(0.1f, 0.9f, 1f), new(1f, 0.2f, 0.6f), new(1f, 0.75f, 0.15f), new(0.4f, 1f, 0.35f)];
     static readonly Color Lamp = new(1f, 0.8f, 0.45f);
     static readonly Color Oil = new(0.035f, 0.034f, 0.04f), Patch = new(0.1f, 0.098f, 0.1f), Manhole = new(0.16f, 0.15f, 0.14f);
+
+    // The shop fronts stand lower than the camera, so the skyline and the sky show above them.
+    const float FrontHeight = 4f;
 
     const float Length = LeftEnd - RightEnd;
     const float Middle = (LeftEnd + RightEnd) / 2f;
@@ -76,7 +78,7 @@ public static class FightStreet
         foreach (var mesh in ground.BuildSplit()) SceneKit.StaticMesh(scene, "Street", mesh);
     }
 
-    /// <summary>Shop fronts in turn, shutters and windows, pillars between them, a skyline beyond.</summary>
+    /// <summary>Shop fronts in turn, shutters and windows, pillars between them; the belt's skyline stands beyond.</summary>
     static void Frontage(GameScene scene)
     {
         var wall = new MeshBuilder();
@@ -87,7 +89,7 @@ public static class FightStreet
         for (int i = 0; i < shops; i++)
         {
             float x = RightEnd - 3f + i * 6f;
-            wall.Add(Cube, new Vector3(x, 2.75f, -4.7f), Quaternion.Identity, new Vector3(6f, 5.5f, 0.4f), Fronts[i % Fronts.Length]);
+            wall.Add(Cube, new Vector3(x, FrontHeight / 2f, -4.7f), Quaternion.Identity, new Vector3(6f, FrontHeight, 0.4f), Fronts[i % Fronts.Length]);
             if (i % 3 == 1)
             {
                 wall.Add(Cube, new Vector3(x, 1.3f, -4.48f), Quaternion.Identity, new Vector3(3.6f, 2.6f, 0.05f), Shutter);
@@ -99,13 +101,11 @@ public static class FightStreet
                 wall.Add(Cube, new Vector3(x - 1.2f, 1.5f, -4.48f), Quaternion.Identity, new Vector3(2f, 1.8f, 0.05f), Window);
                 wall.Add(Cube, new Vector3(x + 1.5f, 1.2f, -4.48f), Quaternion.Identity, new Vector3(1.2f, 2.4f, 0.05f), DarkSteel);
             }
-            wall.Add(Cube, new Vector3(x + 3f, 2.75f, -4.4f), Quaternion.Identity, new Vector3(0.3f, 5.5f, 0.2f), Steel);
+            wall.Add(Cube, new Vector3(x + 3f, FrontHeight / 2f, -4.4f), Quaternion.Identity, new Vector3(0.3f, FrontHeight, 0.2f), Steel);
             glow[i % Signs.Length].Add(Cube, new Vector3(x, 3.4f, -4.46f), Quaternion.Identity, new Vector3(i % 2 == 0 ? 3.2f : 2.2f, 0.5f, 0.06f));
-            float top = 9f + (i * 7 % 5) * 1.4f;
-            wall.Add(Cube, new Vector3(x * 1.3f, top / 2f, -28f - i % 3 * 3f), Quaternion.Identity, new Vector3(5f, top, 5f), Skyline);
         }
         wall.Add(Cube, new Vector3(Middle, 0.35f, -4.45f), Quaternion.Identity, new Vector3(Length + 6f, 0.3f, 0.1f), Hazard);
-        wall.Add(Cube, new Vector3(Middle, 5.55f, -4.6f), Quaternion.Identity, new Vector3(Length + 6f, 0.25f, 0.7f), Steel);
+        wall.Add(Cube, new Vector3(Middle, FrontHeight + 0.05f, -4.6f), Quaternion.Identity, new Vector3(Length + 6f, 0.25f, 0.7f), Steel);
         foreach (var mesh in wall.BuildSplit()) SceneKit.StaticMesh(scene, "Shop Fronts", mesh);
         for (int c = 0; c < glow.Length; c++)
             SceneKit.StaticMesh(scene, "Shop Signs", glow[c].Build()).GetComponent<MeshRenderer>()!.SharedMaterial =

@@ -16,8 +16,6 @@ namespace Gearfist.Game.Content.FightScene;
 /// </summary>
 public static class GameCameraContent
 {
-    static readonly Color Sky = new(0.035f, 0.045f, 0.09f);
-
     // A quick wobble, mostly up and down, dying out by the end of the shake's progress.
     static readonly CurveKey[] ShakeUp = [new(0f, 0f), new(0.08f, 0.35f), new(0.18f, -0.28f), new(0.28f, 0.16f), new(0.4f, -0.06f), new(0.5f, 0f)];
     static readonly CurveKey[] ShakeSide = [new(0f, 0f), new(0.1f, -0.18f), new(0.22f, 0.14f), new(0.34f, -0.06f), new(0.5f, 0f)];
@@ -25,9 +23,13 @@ public static class GameCameraContent
     // Fades in quickly, holds, fades out before the next cycle.
     static readonly CurveKey[] PointerFade = [new(0f, 0f), new(0.2f, 1f), new(0.75f, 1f), new(1f, 0f)];
 
-    // High and tilted down about 25°, so a step in depth moves a unit clearly up or down the
-    // screen: a player sees which lane an opponent is in before striking.
-    const float Distance = 9f, Height = 5f, Tilt = -40f;
+    /// <summary>The fight cameras' vertical field of view, in degrees.</summary>
+    public const float FieldOfView = 50f;
+
+    // A little above the robots' heads and tilted down about 12°: a step in depth still moves a
+    // unit clearly up or down the screen, so a player sees which lane an opponent is in, while the
+    // top of the view shows the sky and the skyline over the shop fronts.
+    const float Distance = 10f, Height = 5f, Tilt = -19f;
 
     /// <summary>Sets the fight's view on <paramref name="follow"/>: its distance, height and downward tilt.</summary>
     public static CameraFollow Framed(CameraFollow follow)
@@ -43,7 +45,7 @@ public static class GameCameraContent
         // Arena edges far enough apart for any street; a wave's area narrows them in the fight.
         rig.AddComponent(Framed(new CameraFollow { MinLeft = 60f, MaxRight = -60f, AreaColliderViewOffset = -4f }));
         var camera = new SceneObject("Main Camera", rig) { Tag = "MainCamera" };
-        camera.AddComponent(new Camera { FieldOfView = 45f, Background = Sky });
+        camera.AddComponent(new Camera { FieldOfView = FieldOfView, Background = LevelLook.DuskStreet.Horizon, SkyTop = LevelLook.DuskStreet.SkyTop });
         camera.AddComponent(new CamShake { camShakeY = new FloatCurve(ShakeUp), camShakeX = new FloatCurve(ShakeSide) });
         camera.AddComponent(new CamSlowMotionDelay());
         HitFeelContent.Add(camera);

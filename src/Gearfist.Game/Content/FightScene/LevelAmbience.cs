@@ -18,7 +18,7 @@ public sealed class LevelAmbience : Behaviour
     protected override void OnEnable()
     {
         var settings = GameHost.Rendering.Settings;
-        settings.FogColor = Look.Sky;
+        settings.FogColor = Look.Haze;
         settings.FogDensity = Look.FogDensity;
         settings.AmbientSky = Look.AmbientSky;
         settings.AmbientGround = Look.AmbientGround;

@@ -52,7 +52,7 @@ public static class StreetLevel
         var root = new SceneObject(name, parent);
         root.SetActive(false);
         root.AddComponent(new LevelAmbience { Look = plan.Look, Sun = sun, Dressings = dressings ?? [] });
-        Camera(root, plan.Look.Sky);
+        Camera(root, plan.Look);
         var start = new SceneObject("Player Start", root);
         start.Transform.Position = PlayerStart;
         // Facing screen right: the root looks along +z, its model turned side-on.
@@ -86,7 +86,7 @@ public static class StreetLevel
     }
 
     /// <summary>The fight camera rig, kept within the street; a wave's gate holds it a little short of the gate.</summary>
-    static void Camera(SceneObject root, Color sky)
+    static void Camera(SceneObject root, LevelLook look)
     {
         var rig = new SceneObject("GameCamera", root);
         rig.AddComponent(GameCameraContent.Framed(new CameraFollow
@@ -96,7 +96,7 @@ public static class StreetLevel
             ViewMargin = 4f,
         }));
         var camera = new SceneObject("Main Camera", rig) { Tag = "MainCamera" };
-        camera.AddComponent(new Camera { FieldOfView = 45f, Background = sky });
+        camera.AddComponent(new Camera { FieldOfView = GameCameraContent.FieldOfView, Background = look.Horizon, SkyTop = look.SkyTop });
         camera.AddComponent(new CamShake());
         camera.AddComponent(new CamSlowMotionDelay());
         HitFeelContent.Add(camera);

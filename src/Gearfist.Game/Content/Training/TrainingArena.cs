@@ -150,10 +150,10 @@ public static class TrainingArena
     static void Camera(GameScene scene)
     {
         var rig = scene.CreateObject("GameCamera");
-        rig.AddComponent(new CameraFollow { MinLeft = HalfLength - 4f, MaxRight = -(HalfLength - 4f), distanceToTarget = 9.5f, heightOffset = -2.2f });
+        rig.AddComponent(GameCameraContent.Framed(new CameraFollow { MinLeft = HalfLength - 4f, MaxRight = -(HalfLength - 4f) }));
         var camera = scene.CreateObject("Main Camera", rig);
         camera.Tag = "MainCamera";
-        camera.AddComponent(new Camera { FieldOfView = 45f, Background = Backdrop });
+        camera.AddComponent(new Camera { FieldOfView = GameCameraContent.FieldOfView, Background = Backdrop });
         camera.AddComponent(new CamShake());
         camera.AddComponent(new CamSlowMotionDelay());
         HitFeelContent.Add(camera);

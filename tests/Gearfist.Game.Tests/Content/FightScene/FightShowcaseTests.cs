@@ -50,4 +50,13 @@ public sealed class FightShowcaseTests
         foreach (var unit in new[] { fighter, thrown.SceneObject })
             Assert.Contains(shown, puff => MathF.Abs(puff.Transform.Position.X - unit.Transform.Position.X) < 1f);
     }
+
+    [Fact]
+    public void The_docks_moment_stops_on_the_second_belts_wave_under_its_night_look()
+    {
+        var (belt, level) = FightShowcase.LevelOf(FightShowcase.Moment.Docks);
+        var rig = new FightRig(belt: belt, level: level);
+        Assert.True(Play(rig, FightShowcase.Moment.Docks).frozen);
+        Assert.Same(LevelLook.NightDocks, rig.Host.FindObjectOfType<LevelAmbience>()!.Look);
+    }
 }

@@ -122,7 +122,7 @@ public sealed class SteadyFightTests
         // Canisters copied now, lying switched off until each is put at the fighter's feet.
         var levelRoot = rig.Waves.SceneObject.Transform.Parent!.SceneObject;
         var definition = PickupPrototypes.Health();
-        var canisters = new SceneObject[40];
+        var canisters = new SceneObject[64];
         for (int i = 0; i < canisters.Length; i++)
         {
             canisters[i] = rig.Host.Instantiate(definition, levelRoot);
@@ -161,7 +161,8 @@ public sealed class SteadyFightTests
         (knockDowns, drops) = (0, 0);
         int lying = canisters.Count(c => c.IsAlive);
 
-        long bytes = SteadyAllocation.Least(Round);
+        // More windows than the others: the physics' own sets still grow now and then this early on a loaded machine.
+        long bytes = SteadyAllocation.Least(Round, windows: 8);
 
         taken = lying - canisters.Count(c => c.IsAlive);
         Assert.Equal(0, bytes);

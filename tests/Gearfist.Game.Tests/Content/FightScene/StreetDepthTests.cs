@@ -28,7 +28,8 @@ public sealed class StreetDepthTests(ITestOutputHelper output)
 
         float far = Y(-lane) - Y(-2f * lane), middle = Y(0f) - Y(-lane), near = Y(lane) - Y(0f);
         output.WriteLine($"one lane ({lane} m) at 1280x720: {far:F0} px, {middle:F0} px, {near:F0} px from the back");
-        Assert.True(far >= 40f && middle >= 50f, $"{far} and {middle} px");
+        // The flatter view that shows the sky gives a back lane about 36 px (45 px looking steeply down, 21 px nearly level).
+        Assert.True(far >= 34f && middle >= 44f, $"{far} and {middle} px");
 
         float radius = ai.capsule.Radius;
         Assert.InRange(Y(FightStreet.BackLimit + radius, 1.8f), InterfaceBottom, Screen.Y);
