@@ -3,6 +3,8 @@ using System.Numerics;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Hosting;
 using Gearfist.Engine.Physics;
+using Gearfist.Engine.Platform;
+using Gearfist.Engine.Rendering;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
@@ -21,29 +23,60 @@ namespace Gearfist.Bench;
 /// The simulated frame's cost against the number of opponents fighting at once: the first level's
 /// first wave grown to 3, 10, 30 and 100 opponents, all engaging a fighter who punches every third
 /// of a second, nobody able to fall. Median and 99th percentile per frame, and the physics steps
-/// against bare Jitter2 stepping the same bodies from the same poses and velocities in the same run.
+/// against bare Jitter2 stepping the same bodies from the same poses and velocities in the same run,
+/// and the mean frame split into its phases.
+/// <para>
+/// What Jitter2 costs here (2.13, one thread, deterministic solve, 0.02 s steps, so 0.83 steps per
+/// 60 Hz frame, and the median frame is one with a step): the 100-opponent crowd is 109 dynamic
+/// capsules and 10 static boxes with about 290 contacts (each opponent on the ground and against one
+/// or two neighbours), about 1 ms a step bare. The solver is not where it goes: measured side by side
+/// on the same bodies, 4 or 2 solver iterations instead of 6 save 7–9 %, the regular solve mode or
+/// dropping persistent manifolds nothing to speak of; auxiliary contact points off saves about 19 %,
+/// but a crate landing flat then rocks on one point and slides, so the game keeps them. The rest is
+/// contact finding for the crowd itself (a general convex test per touching pair, the tree refit for
+/// every awake body each step), so it grows with the contacts, a little faster than the crowd where
+/// it packs round the fighter. Characters never sleep (they
+/// must answer forces while they stand), so every opponent pays every step.
+/// </para>
+/// <para>
+/// Outside physics: animation writes only local poses, so the draw-list phase is where the crowd's
+/// world matrices are recomputed (about 14 renderers per robot, read once each); the updates are
+/// the opponents' three or four probes each, which sync only what moved since the last query.
+/// </para>
 /// </summary>
 public static class CostCurveBench
 {
     public static readonly int[] Counts = [3, 10, 30, 100];
 
-    public sealed record Point(int Opponents, double MedianMs, double P99Ms, double PhysicsMs, double BareMs);
+    public sealed record Point(int Opponents, double MedianMs, double P99Ms, double PhysicsMs, double BareMs, Phases Split);
+
+    /// <summary>Mean milliseconds per frame in each part of it.</summary>
+    public sealed record Phases(double FixedUpdates, double Physics, double Updates, double Animation, double LateUpdates, double DrawLists, double Rest);
 
     public static string Report(IReadOnlyList<Point> points)
     {
         var lines = new List<string> { "opponents   median ms   p99 ms   physics ms/frame   bare Jitter2 ms/frame   physics/bare" };
         foreach (var p in points)
             lines.Add($"{p.Opponents,9}   {p.MedianMs,9:0.000}   {p.P99Ms,6:0.000}   {p.PhysicsMs,16:0.000}   {p.BareMs,21:0.000}   {p.PhysicsMs / p.BareMs,12:0.00}");
-        var first = points[0];
-        var last = points[^1];
-        var before = points.Count > 1 ? points[^2] : first;
-        lines.Add($"median {last.Opponents}/{first.Opponents}: {last.MedianMs / first.MedianMs:0.00}× for {(double)last.Opponents / first.Opponents:0.0}× the opponents; " +
-                  $"{last.Opponents}/{before.Opponents}: {last.MedianMs / before.MedianMs:0.00}× for {(double)last.Opponents / before.Opponents:0.0}×");
+        lines.Add("mean ms per frame: fixed updates, physics step, updates, animation and timers, late updates, draw lists and audio, the rest (input, starts, messages, removals)");
+        foreach (var p in points)
+        {
+            var f = p.Split;
+            lines.Add($"{p.Opponents,9}   {f.FixedUpdates,6:0.000} {f.Physics,6:0.000} {f.Updates,6:0.000} {f.Animation,6:0.000} {f.LateUpdates,6:0.000} {f.DrawLists,6:0.000} {f.Rest,6:0.000}");
+        }
+        for (int i = 1; i < points.Count; i++)
+        {
+            var (a, b) = (points[i - 1], points[i]);
+            lines.Add($"median {b.Opponents}/{a.Opponents}: {b.MedianMs / a.MedianMs:0.00}× for {(double)b.Opponents / a.Opponents:0.0}× the opponents, " +
+                      $"{(b.MedianMs - a.MedianMs) / (b.Opponents - a.Opponents) * 1000:0.0} µs per opponent added");
+        }
         return string.Join('\n', lines);
     }
 
     public static IReadOnlyList<Point> Run(int frames, IReadOnlyList<int> counts)
     {
+        // Unmeasured once first: until the runtime has recompiled the hot code, the first point reads high.
+        Run(counts[0], frames);
         var points = new List<Point>();
         foreach (int count in counts) points.Add(Run(count, frames));
         return points;
@@ -53,6 +86,10 @@ public static class CostCurveBench
     {
         Log.EchoToConsole = false;
         GameStatics.Reset();
+        // The hosts of the counts before are garbage once the statics let go; collected here, not in the middle of this count's frames.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         Beltselection.beltNum = 1;
         levelselection.levelNumber = 1;
         var host = new GameHost(1);
@@ -84,24 +121,35 @@ public static class CostCurveBench
         Fight(backend, input, 600);
 
         var bare = new BareMirror(host);
-        host.CreateObject("Bare Jitter2").AddComponent(new MirrorStep { Bare = bare });
+        var marks = new Marks();
+        host.CreateObject("Bare Jitter2").AddComponent(new MirrorStep { Bare = bare, Marks = marks });
+        host.Graphics = new MarkedDevice { Inner = host.Graphics!, Marks = marks };
+        var marking = host.CreateObject("Phase marks");
+        marking.AddComponent(new FirstMark { Marks = marks });
+        marking.AddComponent(new LastMark { Marks = marks });
         Fight(backend, input, 60);
         bare.Ticks = bare.CopyTicks = 0;
+        marks.Clear();
         var physicsBefore = host.Physics.StepTime;
         var times = new double[frames];
-        var watch = new Stopwatch();
+        long wholeTicks = 0;
         for (int i = 0; i < frames; i++)
         {
             long mirrored = bare.Ticks + bare.CopyTicks;
-            watch.Restart();
+            long started = Stopwatch.GetTimestamp();
+            marks.FrameStart = started;
             Fight(backend, input, 1, i);
+            long ended = Stopwatch.GetTimestamp();
+            marks.DrawLists += marks.Rendered - marks.LastLate;
             // The mirror runs inside the frame; its time is taken off again.
-            times[i] = watch.Elapsed.TotalMilliseconds - Stopwatch.GetElapsedTime(mirrored, bare.Ticks + bare.CopyTicks).TotalMilliseconds;
+            long mirror = bare.Ticks + bare.CopyTicks - mirrored;
+            wholeTicks += ended - started - mirror;
+            times[i] = Stopwatch.GetElapsedTime(0, ended - started - mirror).TotalMilliseconds;
         }
         var physics = (host.Physics.StepTime - physicsBefore).TotalMilliseconds / frames;
         double bareMs = Stopwatch.GetElapsedTime(0, bare.Ticks).TotalMilliseconds / frames;
         Array.Sort(times);
-        return new Point(count, times[frames / 2], times[(int)(frames * 0.99)], physics, bareMs);
+        return new Point(count, times[frames / 2], times[(int)(frames * 0.99)], physics, bareMs, marks.Split(wholeTicks, physics, frames));
     }
 
     static void Fight(HeadlessBackend backend, InputManager input, int frames, int offset = 0)
@@ -117,8 +165,78 @@ public static class CostCurveBench
     sealed class MirrorStep : Behaviour
     {
         public BareMirror? Bare;
+        public Marks? Marks;
         public override int ExecutionOrder => int.MaxValue;
-        protected override void FixedUpdate() => Bare!.Step(Time.FixedDeltaTime);
+
+        protected override void FixedUpdate()
+        {
+            Marks!.FixedUpdates += Stopwatch.GetTimestamp() - Marks.FirstFixed;
+            Bare!.Step(Time.FixedDeltaTime);
+        }
+    }
+
+    /// <summary>Timestamps taken by the marks at the edges of each phase, and the ticks summed per phase.</summary>
+    sealed class Marks
+    {
+        public long FrameStart, FirstFixed, FirstUpdate, LastUpdate, FirstLate, LastLate, Rendered;
+        public long FixedUpdates, Updates, Animation, LateUpdates, DrawLists;
+
+        public void Clear() => FixedUpdates = Updates = Animation = LateUpdates = DrawLists = 0;
+
+        public Phases Split(long wholeTicks, double physicsMs, int frames)
+        {
+            double Ms(long ticks) => Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / frames;
+            double rest = Ms(wholeTicks - FixedUpdates - Updates - Animation - LateUpdates - DrawLists) - physicsMs;
+            return new Phases(Ms(FixedUpdates), physicsMs, Ms(Updates), Ms(Animation), Ms(LateUpdates), Ms(DrawLists), rest);
+        }
+    }
+
+    /// <summary>Marks when the frame's draw lists reach the screen, which ends the draw-list phase.</summary>
+    sealed class MarkedDevice : IGraphicsDevice
+    {
+        public required IGraphicsDevice Inner;
+        public required Marks Marks;
+
+        public void Render(DrawList frame)
+        {
+            Inner.Render(frame);
+            Marks.Rendered = Stopwatch.GetTimestamp();
+        }
+    }
+
+    /// <summary>First in every fixed, frame and late update.</summary>
+    sealed class FirstMark : Behaviour
+    {
+        public Marks? Marks;
+        public override int ExecutionOrder => int.MinValue;
+        protected override void FixedUpdate() => Marks!.FirstFixed = Stopwatch.GetTimestamp();
+        protected override void Update() => Marks!.FirstUpdate = Stopwatch.GetTimestamp();
+
+        protected override void LateUpdate()
+        {
+            Marks!.FirstLate = Stopwatch.GetTimestamp();
+            // Between the updates and the late updates: timers, tweens and animation.
+            Marks.Animation += Marks.FirstLate - Marks.LastUpdate;
+        }
+    }
+
+    /// <summary>Last in every frame and late update; after it come the draw lists.</summary>
+    sealed class LastMark : Behaviour
+    {
+        public Marks? Marks;
+        public override int ExecutionOrder => int.MaxValue;
+
+        protected override void Update()
+        {
+            Marks!.LastUpdate = Stopwatch.GetTimestamp();
+            Marks.Updates += Marks.LastUpdate - Marks.FirstUpdate;
+        }
+
+        protected override void LateUpdate()
+        {
+            Marks!.LastLate = Stopwatch.GetTimestamp();
+            Marks.LateUpdates += Marks.LastLate - Marks.FirstLate;
+        }
     }
 
     /// <summary>
@@ -128,6 +246,7 @@ public static class CostCurveBench
     /// </summary>
     sealed class BareMirror
     {
+        // The same world settings as the game's physics, so the difference is the facade's own cost.
         readonly World world = new() { SolveMode = SolveMode.Deterministic };
         readonly List<(Rigidbody Source, Body Body)> bodies = new();
         public long Ticks, CopyTicks;

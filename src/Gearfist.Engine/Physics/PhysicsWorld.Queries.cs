@@ -6,8 +6,9 @@ using Jitter2.LinearMath;
 namespace Gearfist.Engine.Physics;
 
 // Queries. Each first pushes transforms moved by code into the physics, so it sees the scene as
-// it stands; when no transform was written since the last sync there is nothing to push. Trigger colliders are found unless includeTriggers is false. Results come in the
-// order the colliders registered, so a replay finds them in the same order.
+// it stands; only what was written since the last sync is pushed. Trigger colliders are found
+// unless includeTriggers is false. Results come in the order the colliders registered, so a replay
+// finds them in the same order.
 public sealed partial class PhysicsWorld
 {
     static readonly Comparison<Collider> byRegistration = (a, b) => a.id.CompareTo(b.id);

@@ -26,8 +26,9 @@ namespace Gearfist.Engine.Physics;
 /// <para>
 /// Steady steps and queries allocate nothing. The first step is slow while Jitter's code
 /// compiles (about 0.1 s); after that a step with 20 characters, 100 loose crates and 35 static
-/// boxes costs about half a millisecond. A query first syncs moved transforms, unless no transform
-/// was written since the last sync, which is the usual case between the probes of one behaviour.
+/// boxes costs about half a millisecond. A query first syncs the transforms written since the last
+/// sync that have bodies or colliders at or below them, so its cost follows what moved, not the
+/// size of the scene.
 /// </para>
 /// </summary>
 public sealed partial class PhysicsWorld
@@ -45,9 +46,10 @@ public sealed partial class PhysicsWorld
     Vector3 gravity = new(0f, -9.81f, 0f);
     int nextColliderId;
     long stepTicks;
-    // The transform writes seen at the last sync; a query after no write and no change to the set of
-    // colliders and bodies has nothing to sync.
-    long syncedWrites = -1;
+    // Transforms written since the last sync with bodies or colliders at or below them, in the order
+    // written, linked through the transforms so that queueing never allocates; a change to the set of
+    // colliders and bodies owes a whole sync instead.
+    Transform? firstMoved, lastMoved;
     bool syncOwed = true;
 
     internal PhysicsWorld(GameHost host)
@@ -108,7 +110,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Called inside the step too; an object's layer out of 0..31 wraps rather than failing there.</summary>
     internal bool LayersCollide(int layer1, int layer2) => (ignoredLayers[layer1 & 31] & (1u << (layer2 & 31))) == 0;
 
-    // Made on first use, so hosts that never touch physics cost nothing.
+    // Made on first use, so hosts that never touch physics cost nothing. The extra contact points
+    // between flat faces cost about a fifth of a crowd's step, but without them a crate landing flat
+    // rocks on one point and slides off where it fell: they stay on.
     World World => world ??= new World
     {
         SolveMode = SolveMode.Deterministic,
@@ -124,6 +128,7 @@ public sealed partial class PhysicsWorld
         collider.id = ++nextColliderId;
         collider.index = colliders.Count;
         colliders.Add(collider);
+        collider.Transform.CountPhysics(this, 1);
         syncOwed = true;
         Bind(collider);
     }
@@ -136,6 +141,7 @@ public sealed partial class PhysicsWorld
         colliders[collider.index] = last;
         last.index = collider.index;
         colliders.RemoveAt(colliders.Count - 1);
+        collider.Transform.CountPhysics(this, -1);
         collider.index = -1;
         collider.world = null;
     }
@@ -278,6 +284,7 @@ public sealed partial class PhysicsWorld
         body.BeginCollide += onBeginCollide;
         rigidbody.index = bodies.Count;
         bodies.Add(rigidbody);
+        rigidbody.Transform.CountPhysics(this, 1);
         return body;
     }
 
@@ -297,6 +304,7 @@ public sealed partial class PhysicsWorld
         bodies[rigidbody.index] = last;
         last.index = rigidbody.index;
         bodies.RemoveAt(bodies.Count - 1);
+        rigidbody.Transform.CountPhysics(this, -1);
         rigidbody.index = -1;
         rigidbody.world = null;
         // Its colliders fall back to a body further up, or become static.
@@ -324,33 +332,76 @@ public sealed partial class PhysicsWorld
 
     // ---- stepping ----
 
-    /// <summary>The sync a query starts with: skipped when nothing was written or registered since the last one.</summary>
+    /// <summary>A transform with bodies or colliders at or below it was written; it syncs at the next query or step.</summary>
+    internal void Moved(Transform transform)
+    {
+        transform.nextMoved = null;
+        if (lastMoved == null) firstMoved = transform;
+        else lastMoved.nextMoved = transform;
+        lastMoved = transform;
+    }
+
+    Transform? TakeMoved()
+    {
+        var t = firstMoved;
+        if (t == null) return null;
+        firstMoved = t.nextMoved;
+        if (firstMoved == null) lastMoved = null;
+        t.nextMoved = null;
+        t.queuedForSync = false;
+        return t;
+    }
+
+    /// <summary>
+    /// The sync a query starts with: only the bodies and colliders under transforms written since the
+    /// last sync (each opponent turns itself before it probes, and a sync of the whole scene per probe
+    /// made a crowd's frame grow with the square of its size).
+    /// </summary>
     void SyncForQuery()
     {
-        if (syncOwed || Transform.Writes != syncedWrites) SyncTransforms();
+        if (syncOwed)
+        {
+            SyncTransforms();
+            return;
+        }
+        // Written while syncing (a refused pose put back), a transform is queued again and done in this pass.
+        while (TakeMoved() is { } t) SyncBelow(t);
+    }
+
+    void SyncBelow(Transform t)
+    {
+        if (!t.HasPhysicsBelow) return;
+        var components = t.SceneObject.components;
+        // Bodies first, as in the whole sync: a collider's shape is placed in its body's frame.
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Rigidbody { body: not null } body && body.world == this) body.SyncFromTransform();
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { index: >= 0 } collider && collider.world == this) SyncOne(collider);
+        for (int i = 0; i < t.ChildCount; i++) SyncBelow(t.GetChild(i));
     }
 
     /// <summary>Pushes transforms moved by code into the bodies and shapes; every step starts with it.</summary>
     internal void SyncTransforms()
     {
-        // Read first: writes the sync itself makes (a refused pose put back) count for the next one.
-        syncedWrites = Transform.Writes;
+        while (TakeMoved() != null) { }
         syncOwed = false;
         for (int i = 0; i < bodies.Count; i++) bodies[i].SyncFromTransform();
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < colliders.Count; i++) SyncOne(colliders[i]);
+    }
+
+    void SyncOne(Collider collider)
+    {
+        // One collider that cannot be rebuilt must not keep the others where they were.
+        try
         {
-            // One collider that cannot be rebuilt must not keep the others where they were.
-            try
-            {
-                SyncCollider(colliders[i]);
-            }
-            catch (Exception e) when (!host.ThrowOnBehaviourException)
-            {
-                ReportStepFailure(e);
-            }
-            // One left without a shape is tried again at the next query.
-            if (colliders[i].shape == null) syncOwed = true;
+            SyncCollider(collider);
         }
+        catch (Exception e) when (!host.ThrowOnBehaviourException)
+        {
+            ReportStepFailure(e);
+        }
+        // One left without a shape is tried again at the next query.
+        if (collider.shape == null) syncOwed = true;
     }
 
     void SyncCollider(Collider collider)

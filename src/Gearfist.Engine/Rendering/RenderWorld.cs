@@ -104,11 +104,15 @@ public sealed class RenderWorld
         GatherView(frame);
         GatherStatic(frame);
         PickGlows(frame);
-        foreach (var renderer in renderers) AddMesh(frame.meshes, renderer, renderer.Transform.WorldMatrix);
         foreach (var renderer in staticRenderers)
             if (renderer.CastShadows) AddFootprint(frame, renderer, renderer.batchedWorld);
+        // One pass over the moving renderers, each matrix read once: a crowd brings thousands of them.
         foreach (var renderer in renderers)
-            if (renderer.CastShadows) AddFootprint(frame, renderer, renderer.Transform.WorldMatrix);
+        {
+            var world = renderer.Transform.WorldMatrix;
+            AddMesh(frame.meshes, renderer, world);
+            if (renderer.CastShadows) AddFootprint(frame, renderer, world);
+        }
         foreach (var shadow in shadows) AddBlob(frame, shadow);
         foreach (var ring in rings) AddRing(frame, ring);
         foreach (var system in particles) system.Draw(frame);

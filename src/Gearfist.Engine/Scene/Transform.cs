@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gearfist.Engine.Physics;
 
 namespace Gearfist.Engine.Scene;
 
@@ -6,11 +7,13 @@ namespace Gearfist.Engine.Scene;
 /// Position, rotation and scale of a scene object relative to its parent, with the world-space
 /// view derived on demand. World values are cached and recomputed on read when this transform or
 /// one above it changed since: a write only bumps a version, so moving a big hierarchy costs
-/// nothing until something reads it.
+/// nothing until something reads it. A write where bodies or colliders sit at or below the transform
+/// queues it once for its physics' next sync, so a query syncs only what moved.
 /// </summary>
 public sealed class Transform
 {
-    // Every write anywhere bumps it, so physics can tell at a glance that nothing moved.
+    // Every write anywhere bumps it: a transform checked since the last write anywhere is still good
+    // without walking up to its root again, so reading a whole rig in one pass costs a check per node.
     static long writes;
 
     readonly List<Transform> children = new();
@@ -27,6 +30,12 @@ public sealed class Transform
     Transform? computedParent;
     int computedParentVersion;
     int worldVersion;
+    long checkedAtWrites = -1;
+    // Bodies and colliders on this transform and below it, and the physics they belong to.
+    int physicsBelow;
+    PhysicsWorld? physics;
+    internal bool queuedForSync;
+    internal Transform? nextMoved;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -182,8 +191,10 @@ public sealed class Transform
         var scale = LossyScale;
         var oldParent = parent;
         parent?.children.Remove(this);
+        CountPhysicsAbove(-physicsBelow);
         parent = newParent;
         parent?.children.Add(this);
+        CountPhysicsAbove(physicsBelow);
         if (keepWorld)
         {
             Position = position;
@@ -199,6 +210,7 @@ public sealed class Transform
     internal void DetachFromParent()
     {
         parent?.children.Remove(this);
+        CountPhysicsAbove(-physicsBelow);
         parent = null;
         Changed();
     }
@@ -212,8 +224,24 @@ public sealed class Transform
 
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
 
-    /// <summary>How many transform writes there have been on any transform; it only goes up.</summary>
-    internal static long Writes => Interlocked.Read(ref writes);
+    /// <summary>Whether a body or collider sits on this transform or below it.</summary>
+    internal bool HasPhysicsBelow => physicsBelow > 0;
+
+    /// <summary>A body or collider of <paramref name="world"/> came onto this transform (+1) or went from it (−1).</summary>
+    internal void CountPhysics(PhysicsWorld world, int delta)
+    {
+        for (var t = this; t != null; t = t.parent)
+        {
+            t.physicsBelow += delta;
+            t.physics = world;
+        }
+    }
+
+    void CountPhysicsAbove(int delta)
+    {
+        if (delta == 0 || physics == null) return;
+        parent?.CountPhysics(physics, delta);
+    }
 
     /// <summary>Changes whenever this transform's world values change, through its own writes or any above it.</summary>
     internal int WorldVersion
@@ -225,14 +253,28 @@ public sealed class Transform
     {
         localVersion++;
         Interlocked.Increment(ref writes);
+        if (physicsBelow > 0 && !queuedForSync)
+        {
+            queuedForSync = true;
+            physics!.Moved(this);
+        }
     }
 
     void Refresh()
     {
+        // Read before checking: a write made after this read leaves the stamp behind it.
+        long now = Volatile.Read(ref writes);
+        if (checkedAtWrites == now) return;
         int parentVersion = parent?.WorldVersion ?? 0;
+        checkedAtWrites = now;
         if (computedLocalVersion == localVersion && computedParent == parent && computedParentVersion == parentVersion) return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                    Matrix4x4.CreateTranslation(localPosition);
+        // Scale × rotation × translation written out: the rotation's rows scaled, the translation as
+        // the last row. The same numbers as the three matrices multiplied, without the two products.
+        var local = Matrix4x4.CreateFromQuaternion(localRotation);
+        local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
+        local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
+        local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
+        local.Translation = localPosition;
         if (parent == null)
         {
             worldMatrix = local;

@@ -5,14 +5,16 @@ using Gearfist.Engine.Scene;
 namespace Gearfist.Engine.Tests.Physics;
 
 /// <summary>
-/// Queries skip their sync when no transform was written since the last one; each case queries
-/// once (so the physics is freshly synced), moves something within the same frame and queries again.
+/// Queries sync only the transforms written since the last sync that have bodies or colliders at or
+/// below them; each case queries once (so the physics is freshly synced), moves something within the
+/// same frame and queries again.
 /// </summary>
 public class QuerySyncTests
 {
     static readonly LayerMask Everything = LayerMask.Everything;
 
-    public static TheoryData<string> Moves => new() { "static collider", "body", "collider under a body", "collider at its body's origin", "parent of a static collider", "parent of a body" };
+    public static TheoryData<string> Moves => new() { "static collider", "body", "collider under a body", "collider at its body's origin", "parent of a static collider", "parent of a body",
+        "bone between a body and its collider", "holder a collider was moved under after registering" };
 
     [Theory]
     [MemberData(nameof(Moves))]
@@ -43,6 +45,21 @@ public class QuerySyncTests
                 var inner = s.Host.CreateObject("Thing", plain.SceneObject);
                 inner.AddComponent<SphereCollider>();
                 target = inner.Transform;
+                break;
+            case "bone between a body and its collider":
+                var rig = s.Ball("Rig", new Vector3(0f, -20f, 0f));
+                var bone = s.Host.CreateObject("Bone", rig.SceneObject);
+                var hand = s.Host.CreateObject("Thing", bone);
+                hand.Transform.Position = Vector3.Zero;
+                hand.AddComponent<SphereCollider>();
+                target = bone.Transform;
+                break;
+            case "holder a collider was moved under after registering":
+                // Registered as a root first: the holder learns of it only through the re-parenting.
+                var late = s.Sphere("Thing", Vector3.Zero);
+                s.Run(1);
+                late.Transform.SetParent(holder.Transform);
+                target = holder.Transform;
                 break;
             case "parent of a static collider":
                 s.Sphere("Thing", Vector3.Zero).Transform.SetParent(holder.Transform);

@@ -74,4 +74,26 @@ public class TransformTests
         Near(direction, t.Forward);
         Assert.True(t.Up.Y >= -1e-5f, "stays upright where it can");
     }
+
+    [Fact]
+    public void The_world_matrix_is_scale_then_rotation_then_translation_then_the_parents()
+    {
+        var parent = new SceneObject("Parent");
+        parent.Transform.LocalPosition = new Vector3(1f, -2f, 3f);
+        parent.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, -0.3f, 0.2f);
+        parent.Transform.LocalScale = new Vector3(1f, 2f, 0.5f);
+        var child = new SceneObject("Child", parent);
+        child.Transform.LocalPosition = new Vector3(-0.5f, 4f, 2f);
+        child.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-1.1f, 0.7f, 0.1f);
+        child.Transform.LocalScale = new Vector3(3f, 0.25f, 1.5f);
+
+        static Matrix4x4 Local(Transform t) => Matrix4x4.CreateScale(t.LocalScale) *
+            Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        var expected = Local(child.Transform) * Local(parent.Transform);
+        var actual = child.Transform.WorldMatrix;
+
+        for (int row = 0; row < 4; row++)
+            for (int column = 0; column < 4; column++)
+                Assert.Equal(expected[row, column], actual[row, column], 5);
+    }
 }
