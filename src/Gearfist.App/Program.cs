@@ -25,6 +25,9 @@ internal static class Program
 {
     /// <summary>The frame a requested screenshot is taken on: a few frames in, once everything has drawn.</summary>
     const int ScreenshotFrame = 5;
+    // The machine's speed would otherwise decide where the robots stand when a moment's picture is taken.
+    const int MomentSeed = 1;
+    const float MomentFrameSeconds = 1f / 60f;
 
     static volatile bool quitSignalled;
 
@@ -62,11 +65,14 @@ internal static class Program
         // The host flushes the save whenever a scene loads; the window adds focus loss and quitting.
         // A fight or showroom moment acted out for a picture runs on a save of its own, never the player's.
         PreferenceStore prefs = options.Fight != null || options.Showroom != null ? new MemoryPreferenceStore() : FilePreferenceStore.OpenDefault();
-        var host = new GameHost(Environment.TickCount) { Prefs = prefs, Urls = new UrlOpener(), Network = new SystemNetworkReachability() };
+        // An acted-out moment plays the same on every machine: one seed, and frames of a fixed length (see Run).
+        bool acted = options.Fight != null || options.Showroom != null || options.Training != null || options.Ragdolls;
+        int seed = acted ? MomentSeed : Environment.TickCount;
+        var host = new GameHost(seed) { Prefs = prefs, Urls = new UrlOpener(), Network = new SystemNetworkReachability() };
         // The ad networks are the house's own: its advertisements are drawn in the window, nothing goes over the network.
         if (!options.NoAds)
         {
-            var houseAds = new HouseAds(host, new HouseAdSettings { Seed = Environment.TickCount });
+            var houseAds = new HouseAds(host, new HouseAdSettings { Seed = seed });
             host.PrimaryAds = new HouseAdNetwork(houseAds);
             host.SecondaryAds = new HouseAdPlacements(houseAds);
         }
@@ -162,7 +168,7 @@ internal static class Program
             if (moment is { frozen: true } && options.ScreenshotPath != null && screenshotFrame < 0) screenshotFrame = frame + 1;
             if (frame == screenshotFrame) window.RequestScreenshot(options.ScreenshotPath!);
             if (frame <= frameSeconds.Length) frameSeconds[frame - 1] = window.FrameSeconds;
-            host.Frame(window.FrameSeconds);
+            host.Frame(showcase ? MomentFrameSeconds : window.FrameSeconds);
             if (frame == screenshotFrame && !window.LastScreenshotSaved) return ExitCode.ScreenshotFailed;
             // F11 is a display choice too: the next start opens the way the player left it.
             if (window.IsFullScreen != fullScreen)

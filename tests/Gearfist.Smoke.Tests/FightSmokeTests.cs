@@ -39,6 +39,27 @@ public sealed class FightSmokeTests(ITestOutputHelper output)
         Assert.True(cyan >= 150, $"only {cyan} cyan pixels on the street: no ring at the fighter's feet");
     }
 
+    [SkippableFact]
+    public void A_moment_plays_the_same_on_every_run_whatever_the_machine_s_speed()
+    {
+        // The probes above hold only if the robots stand in the same place each time the picture is taken.
+        var wrapper = MenuSmokeTests.DisplayWrapper();
+        var pictures = new PngImage[2];
+        for (int run = 0; run < pictures.Length; run++)
+        {
+            var screenshot = Path.Combine(AppContext.BaseDirectory, "screenshots", $"fight-lanes-again-{run}.png");
+            if (File.Exists(screenshot)) File.Delete(screenshot);
+            var played = GameProcess.Run(["--fight", "lanes", "--frames", "2400", "--screenshot", screenshot], wrapper);
+            Assert.True(played.ExitCode == 0, $"The game exited with {played.ExitCode}:\n{played.StandardError}");
+            pictures[run] = PngImage.Load(screenshot);
+        }
+        int differing = 0;
+        for (int y = 0; y < pictures[0].Height; y++)
+            for (int x = 0; x < pictures[0].Width; x++)
+                if (pictures[0].Rgb(x, y) != pictures[1].Rgb(x, y)) differing++;
+        Assert.True(differing == 0, $"{differing} pixels differ between two runs of the same moment");
+    }
+
     [Fact]
     public void An_unknown_moment_is_refused_with_the_choices() => MomentScreenshot.Refused("--fight", "wave, complete, lanes, megacombo, weapon, monster, destruction, landing, docks");
 }
