@@ -48,16 +48,16 @@ public static class CostCurveBench
 {
     public static readonly int[] Counts = [3, 10, 30, 100];
 
-    public sealed record Point(int Opponents, double MedianMs, double P99Ms, double PhysicsMs, double BareMs, Phases Split);
+    public sealed record Point(int Opponents, double MedianMs, double P99Ms, double PhysicsMs, double BareMs, double AwakeBodies, double BytesPerFrame, Phases Split);
 
     /// <summary>Mean milliseconds per frame in each part of it.</summary>
     public sealed record Phases(double FixedUpdates, double Physics, double Updates, double Animation, double LateUpdates, double DrawLists, double Rest);
 
     public static string Report(IReadOnlyList<Point> points)
     {
-        var lines = new List<string> { "opponents   median ms   p99 ms   physics ms/frame   bare Jitter2 ms/frame   physics/bare" };
+        var lines = new List<string> { "opponents   median ms   p99 ms   physics ms/frame   bare Jitter2 ms/frame   physics/bare   awake bodies   B/frame" };
         foreach (var p in points)
-            lines.Add($"{p.Opponents,9}   {p.MedianMs,9:0.000}   {p.P99Ms,6:0.000}   {p.PhysicsMs,16:0.000}   {p.BareMs,21:0.000}   {p.PhysicsMs / p.BareMs,12:0.00}");
+            lines.Add($"{p.Opponents,9}   {p.MedianMs,9:0.000}   {p.P99Ms,6:0.000}   {p.PhysicsMs,16:0.000}   {p.BareMs,21:0.000}   {p.PhysicsMs / p.BareMs,12:0.00}   {p.AwakeBodies,12:0.0}   {p.BytesPerFrame,7:0.0}");
         lines.Add("mean ms per frame: fixed updates, physics step, updates, animation and timers, late updates, draw lists and audio, the rest (input, starts, messages, removals)");
         foreach (var p in points)
         {
@@ -132,7 +132,9 @@ public static class CostCurveBench
         marks.Clear();
         var physicsBefore = host.Physics.StepTime;
         var times = new double[frames];
-        long wholeTicks = 0;
+        long wholeTicks = 0, awake = 0;
+        // Every thread's allocations, the physics workers' included.
+        long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < frames; i++)
         {
             long mirrored = bare.Ticks + bare.CopyTicks;
@@ -145,11 +147,13 @@ public static class CostCurveBench
             long mirror = bare.Ticks + bare.CopyTicks - mirrored;
             wholeTicks += ended - started - mirror;
             times[i] = Stopwatch.GetElapsedTime(0, ended - started - mirror).TotalMilliseconds;
+            awake += host.Physics.AwakeBodies;
         }
+        double bytesPerFrame = (double)(GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) / frames;
         var physics = (host.Physics.StepTime - physicsBefore).TotalMilliseconds / frames;
         double bareMs = Stopwatch.GetElapsedTime(0, bare.Ticks).TotalMilliseconds / frames;
         Array.Sort(times);
-        return new Point(count, times[frames / 2], times[(int)(frames * 0.99)], physics, bareMs, marks.Split(wholeTicks, physics, frames));
+        return new Point(count, times[frames / 2], times[(int)(frames * 0.99)], physics, bareMs, (double)awake / frames, bytesPerFrame, marks.Split(wholeTicks, physics, frames));
     }
 
     static void Fight(HeadlessBackend backend, InputManager input, int frames, int offset = 0)
@@ -249,10 +253,12 @@ public static class CostCurveBench
         // The same world settings as the game's physics, so the difference is the facade's own cost.
         readonly World world = new() { SolveMode = SolveMode.Deterministic };
         readonly List<(Rigidbody Source, Body Body)> bodies = new();
+        readonly PhysicsWorld physics;
         public long Ticks, CopyTicks;
 
         public BareMirror(GameHost host)
         {
+            physics = host.Physics;
             world.Gravity = host.Physics.Gravity.ToJitterVector();
             var layers = new Dictionary<Shape, int>();
             var colliders = new List<Collider>();
@@ -348,7 +354,7 @@ public static class CostCurveBench
             }
             long started = Stopwatch.GetTimestamp();
             CopyTicks += started - copy;
-            world.Step(step, multiThread: false);
+            world.Step(step, multiThread: physics.SharesOutStep(world.RigidBodies.ActiveCount));
             Ticks += Stopwatch.GetTimestamp() - started;
         }
     }

@@ -110,6 +110,17 @@ public sealed partial class PhysicsWorld
     /// <summary>Called inside the step too; an object's layer out of 0..31 wraps rather than failing there.</summary>
     internal bool LayersCollide(int layer1, int layer2) => (ignoredLayers[layer1 & 31] & (1u << (layer2 & 31))) == 0;
 
+    /// <summary>
+    /// From this many awake bodies a step is shared out over Jitter2's worker threads; below it handing
+    /// the work out costs more than it saves. The deterministic solve mode gives the same result either way.
+    /// </summary>
+    public int ParallelFromBodies { get; set; } = 12;
+
+    public bool SharesOutStep(int awakeBodies) => awakeBodies >= ParallelFromBodies;
+
+    /// <summary>Bodies the solver moves this step: those asleep or static cost it nothing.</summary>
+    public int AwakeBodies => world?.RigidBodies.ActiveCount ?? 0;
+
     // Made on first use, so hosts that never touch physics cost nothing. The extra contact points
     // between flat faces cost about a fifth of a crowd's step, but without them a crate landing flat
     // rocks on one point and slides off where it fell: they stay on.
@@ -471,7 +482,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(step);
         try
         {
-            world.Step(step, multiThread: false);
+            world.Step(step, multiThread: SharesOutStep(world.RigidBodies.ActiveCount));
         }
         catch (Exception e) when (!host.ThrowOnBehaviourException)
         {

@@ -22,16 +22,17 @@ public class DeterminismTests
         }
     }
 
-    static List<(Vector3, Quaternion)> Run(int steps)
+    static List<(Vector3, Quaternion)> Run(int steps, int parallelFromBodies = 12, int crates = 6)
     {
         var s = new PhysicsScene();
+        s.Physics.ParallelFromBodies = parallelFromBodies;
         s.Floor();
         s.Box("Ramp", new Vector3(4f, 0.5f, 0f), new Vector3(3f, 1f, 3f), GameLayers.Environment)
             .Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
         var bodies = new List<Rigidbody>();
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < crates; i++)
         {
-            var crate = s.Box("Crate" + i, new Vector3(i * 0.7f - 2f, 2f + i * 1.1f, (i % 3) * 0.4f), new Vector3(0.8f, 0.6f, 1f), GameLayers.DestroyableObject);
+            var crate = s.Box("Crate" + i, new Vector3(i % 6 * 0.7f - 2f, 2f + i * 1.1f, (i % 3) * 0.4f), new Vector3(0.8f, 0.6f, 1f), GameLayers.DestroyableObject);
             var body = crate.SceneObject.AddComponent<Rigidbody>();
             body.Mass = 1f + i;
             body.AngularVelocity = new Vector3(i, 0f, 1f);
@@ -59,5 +60,15 @@ public class DeterminismTests
         // The scene did something: crates tumbled off their start and the ball left its lane.
         Assert.Contains(first.Take(6), p => p.Item2 != Quaternion.Identity);
         Assert.NotEqual(-6f, first[6].Item1.X);
+    }
+
+    [Fact]
+    public void A_heap_stepped_over_worker_threads_lands_exactly_as_on_one()
+    {
+        // Forty crates falling on one another make one big island of contacts, the case threads split.
+        var shared = Run(600, parallelFromBodies: 1, crates: 40);
+        var alone = Run(600, parallelFromBodies: int.MaxValue, crates: 40);
+        Assert.Equal(alone, shared);
+        Assert.Equal(shared, Run(600, parallelFromBodies: 1, crates: 40));
     }
 }
