@@ -17,7 +17,7 @@ using Gearfist.Bench;
 //                                                                           every level (or those named so) played by a plain bot
 //   xvfb-run -a -s "-screen 0 1280x720x24" \
 //     dotnet run -c Release --project bench/Gearfist.Bench -- startup [frames] to the first frame and an interactive menu, peak memory
-//   dotnet run -c Release --project bench/Gearfist.Bench -- soak [--minutes N] [--seed S]
+//   dotnet run -c Release --project bench/Gearfist.Bench -- soak [--minutes N] [--seed S] [--modes Duel,Monster] [--dump DIR] [--serial]
 //                                                                           random play, an hour by default: the heap and scene objects after every fight
 string mode = args.Length > 0 && args[0] is "soak" or "startup" or "curve" or "draw" or "wave" or "blows" or "destruction" or "playthrough" ? args[0] : "";
 var rest = mode != "" ? args[1..] : args;
@@ -25,7 +25,9 @@ if (mode == "soak")
 {
     int minutesAt = Array.IndexOf(rest, "--minutes"), seedAt = Array.IndexOf(rest, "--seed");
     double minutes = minutesAt >= 0 ? double.Parse(rest[minutesAt + 1], System.Globalization.CultureInfo.InvariantCulture) : 60;
-    SoakBench.Run(minutes, seedAt >= 0 ? int.Parse(rest[seedAt + 1]) : 1);
+    int modesAt = Array.IndexOf(rest, "--modes"), dumpAt = Array.IndexOf(rest, "--dump");
+    SoakBench.Run(minutes, seedAt >= 0 ? int.Parse(rest[seedAt + 1]) : 1,
+        modesAt >= 0 ? rest[modesAt + 1].Split(',') : [], dumpAt >= 0 ? rest[dumpAt + 1] : null, rest.Contains("--serial"));
     return;
 }
 if (mode == "startup")

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Gearfist.Engine.Diagnostics;
 using Gearfist.Engine.Hosting;
+using Gearfist.Engine.Physics;
 using Gearfist.Engine.Platform;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
@@ -21,6 +22,7 @@ namespace Gearfist.Bench;
 public static class SoakBench
 {
     const float Frame = 1f / 50f, FightSeconds = 20f;
+    static int mostAwake;
     static readonly Key[] Moves = [Key.None, Key.A, Key.D, Key.W, Key.S];
     static readonly Key[] Blows = [Key.J, Key.J, Key.K, Key.Space, Key.I, Key.U];
     static readonly string[][] Modes =
@@ -31,12 +33,21 @@ public static class SoakBench
         ["Play", "Duel"],
     ];
 
-    public static void Run(double minutes, int seed)
+    /// <summary>
+    /// <paramref name="only"/> keeps the modes whose menu name it lists (all when empty);
+    /// <paramref name="dumps"/>, when set, is a folder that gets a heap dump after the first fight and
+    /// after every fight that sets a new highest heap by more than a quarter of a megabyte, with what
+    /// the physics library keeps per worker thread; <paramref name="serial"/> keeps every physics step
+    /// on the main thread (to tell what the worker threads hold from what the game holds).
+    /// </summary>
+    public static void Run(double minutes, int seed, string[] only, string? dumps, bool serial)
     {
+        var modes = Array.FindAll(Modes, m => only.Length == 0 || Array.IndexOf(only, m[1]) >= 0);
         Log.EchoToConsole = false;
         GameStatics.Reset();
         var host = new GameHost(seed) { Network = new ManualNetworkReachability(true) };
         var backend = new HeadlessBackend(host, Frame) { RecordDraws = false };
+        if (serial) host.Physics.ParallelFromBodies = int.MaxValue;
         GameScenes.Register(host.Scenes);
         var random = new Random(seed);
         host.LoadSceneNow(0);
@@ -49,7 +60,8 @@ public static class SoakBench
         Console.WriteLine($"soak: {minutes:0.#} minutes of random play, seed {seed}; after every fight, at the title:");
         while (wall.Elapsed.TotalMinutes < minutes)
         {
-            var presses = Modes[fights % Modes.Length];
+            var presses = modes[fights % modes.Length];
+            mostAwake = 0;
             bool fought = Fight(host, backend, random, presses);
             ToTitle(host, backend);
             backend.Run(5);
@@ -57,12 +69,25 @@ public static class SoakBench
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             int objects = ObjectCount(host);
             if (fights == 1) (first, firstObjects) = (heap, objects);
+            if (dumps != null && (fights == 1 || heap > peak + 256 * 1024)) { Dump(dumps, fights); Console.WriteLine("  " + WorkerScratch.Measure()); }
             peak = Math.Max(peak, heap);
             Console.WriteLine($"fight {fights,4} {presses[1],-11} {wall.Elapsed.TotalMinutes,6:0.0} min  heap {heap / 1024.0 / 1024.0,7:0.00} MB " +
-                              $"({(double)(heap - first) / first,6:+0.0%;-0.0%})  scene objects {objects}{(objects != firstObjects ? $" (first {firstObjects})" : "")}{(fought ? "" : "  (the menu started no fight)")}");
+                              $"({(double)(heap - first) / first,6:+0.0%;-0.0%})  scene objects {objects}  awake up to {mostAwake,3}{(objects != firstObjects ? $" (first {firstObjects})" : "")}{(fought ? "" : "  (the menu started no fight)")}");
         }
         Console.WriteLine($"{fights} fights; heap first {first / 1024.0 / 1024.0:0.00} MB, highest {peak / 1024.0 / 1024.0:0.00} MB ({(double)(peak - first) / first:+0.0%}); " +
                           $"process peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1024.0 / 1024.0:0} MB");
+    }
+
+    /// <summary>A dump of this process's heap by the local dotnet-gcdump tool.</summary>
+    static void Dump(string folder, int fight)
+    {
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, $"fight-{fight}.gcdump");
+        using var tool = Process.Start(new ProcessStartInfo("dotnet", ["dotnet-gcdump", "collect", "-p", Environment.ProcessId.ToString(), "-o", file])
+            { RedirectStandardOutput = true })!;
+        tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        Console.WriteLine($"  heap dump {file}");
     }
 
     /// <summary>One fight through the menu, mashed at random; false when the menu started none.</summary>
@@ -94,7 +119,7 @@ public static class SoakBench
                 });
             }
             if (random.Next(6) == 0) backend.TapAt(1, Blows[random.Next(Blows.Length)]);
-            backend.Run(1);
+            Play(backend, 1);
         }
         var held = moving;
         backend.At(1, input => input.SetKey(held, false));
@@ -104,10 +129,19 @@ public static class SoakBench
         for (int blow = 0; blow < 40 && Multiplayeringame.instance is { Opponent: { } rival } && !level.isgamecompleted && !level.isgamefailed; blow++)
         {
             rival.GetComponent<IDamagable<DamageObject>>()?.Hit(new DamageObject(0, level.instantiatedPlayer) { damage = 100000f, DefenceOverride = true });
-            backend.RunSeconds(0.5f);
+            Play(backend, 25);
         }
-        backend.RunSeconds(6f);
+        Play(backend, 300);
         return true;
+    }
+
+    static void Play(HeadlessBackend backend, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            backend.Run(1);
+            mostAwake = Math.Max(mostAwake, backend.Host.Physics.AwakeBodies);
+        }
     }
 
     /// <summary>Esc until the title shows, pressing HOME once a fight has paused.</summary>
