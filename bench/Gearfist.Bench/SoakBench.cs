@@ -69,7 +69,7 @@ public static class SoakBench
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             int objects = ObjectCount(host);
             if (fights == 1) (first, firstObjects) = (heap, objects);
-            if (dumps != null && (fights == 1 || heap > peak + 256 * 1024)) { Dump(dumps, fights); Console.WriteLine("  " + WorkerScratch.Measure()); }
+            if (dumps != null && (fights == 1 || heap > peak + 256 * 1024)) Dump(dumps, fights);
             peak = Math.Max(peak, heap);
             Console.WriteLine($"fight {fights,4} {presses[1],-11} {wall.Elapsed.TotalMinutes,6:0.0} min  heap {heap / 1024.0 / 1024.0,7:0.00} MB " +
                               $"({(double)(heap - first) / first,6:+0.0%;-0.0%})  scene objects {objects}  awake up to {mostAwake,3}{(objects != firstObjects ? $" (first {firstObjects})" : "")}{(fought ? "" : "  (the menu started no fight)")}");
@@ -87,7 +87,7 @@ public static class SoakBench
             { RedirectStandardOutput = true })!;
         tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
-        Console.WriteLine($"  heap dump {file}");
+        Console.WriteLine($"  heap dump {file}; {WorkerScratch.Measure()}");
     }
 
     /// <summary>One fight through the menu, mashed at random; false when the menu started none.</summary>

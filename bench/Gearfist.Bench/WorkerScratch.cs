@@ -13,29 +13,29 @@ static class WorkerScratch
 {
     static readonly FieldInfo[] Fields = typeof(Jitter2.World).Assembly.GetTypes()
         .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-        .Where(f => f.GetCustomAttribute<ThreadStaticAttribute>() != null && !f.FieldType.IsValueType).ToArray();
+        .Where(f => f.GetCustomAttribute<ThreadStaticAttribute>() != null).ToArray();
 
     public static string Measure()
     {
         if (!JitterPool.InstanceInitialized) return "physics workers not started";
         var pool = JitterPool.Instance;
         var byThread = new ConcurrentDictionary<int, long[]>();
-        for (int i = 0; i < pool.ThreadCount * 8; i++)
+        // Each task holds its thread until all have started, so every thread of the pool runs one.
+        using var started = new CountdownEvent(pool.ThreadCount);
+        for (int i = 0; i < pool.ThreadCount; i++)
             pool.AddTask<int>(_ =>
             {
-                if (byThread.ContainsKey(Environment.CurrentManagedThreadId)) return;
+                started.Signal();
+                started.Wait(TimeSpan.FromSeconds(2));
                 byThread[Environment.CurrentManagedThreadId] = Fields.Select(f => Bytes(f.GetValue(null))).ToArray();
-                Thread.Sleep(2);
             }, i);
-        bool paused = pool.IsPaused;
-        pool.ResumeWorkers();
         pool.Execute();
-        if (paused) pool.PauseWorkers();
+        pool.PauseWorkers();
         var mine = Fields.Select(f => Bytes(f.GetValue(null))).ToArray();
         var sums = new long[Fields.Length];
         foreach (var bytes in byThread.Values)
             for (int i = 0; i < sums.Length; i++) sums[i] += bytes[i];
-        return $"physics thread scratch: main {mine.Sum() / 1024.0:0.0} KB, {byThread.Count} threads {sums.Sum() / 1024.0:0.0} KB (" +
+        return $"physics thread scratch: this thread {mine.Sum() / 1024.0:0.0} KB, all {byThread.Count} pool threads {sums.Sum() / 1024.0:0.0} KB (" +
                string.Join(", ", Fields.Select((f, i) => $"{f.DeclaringType!.Name}.{f.Name} {sums[i] / 1024.0:0.0}")) + ")";
     }
 
@@ -63,7 +63,13 @@ static class WorkerScratch
             for (var t = type; t != null; t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (f.FieldType.IsValueType) { total += SizeOf(f.FieldType); continue; }
+                    if (f.FieldType.IsValueType)
+                    {
+                        // A struct field's own references (its arrays) live on the heap too; its box is not counted.
+                        if (!f.FieldType.IsPrimitive && !f.FieldType.IsEnum && !f.FieldType.IsPointer && f.GetValue(o) is { } inner) { stack.Push(inner); total -= 16; }
+                        else total += SizeOf(f.FieldType);
+                        continue;
+                    }
                     total += 8;
                     if (f.GetValue(o) is { } v) stack.Push(v);
                 }

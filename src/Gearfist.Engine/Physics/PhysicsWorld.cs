@@ -124,12 +124,18 @@ public sealed partial class PhysicsWorld
     // Made on first use, so hosts that never touch physics cost nothing. The extra contact points
     // between flat faces cost about a fifth of a crowd's step, but without them a crate landing flat
     // rocks on one point and slides off where it fell: they stay on.
-    World World => world ??= new World
+    World World => world ??= NewWorld();
+
+    World NewWorld()
     {
-        SolveMode = SolveMode.Deterministic,
-        Gravity = gravity.ToJitter(),
-        BroadPhaseFilter = new LayerFilter(this),
-    };
+        PrepareWorkers();
+        return new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = gravity.ToJitter(),
+            BroadPhaseFilter = new LayerFilter(this),
+        };
+    }
 
     // ---- colliders ----
 
