@@ -8,19 +8,19 @@ namespace Gearfist.Engine.Physics;
 // Every thread of Jitter2's pool makes its own collision solver (about 35 KB) the first time it
 // tests a pair. Left alone, a thread does so in whichever step first hands it contact work, so a
 // fight with more bodies awake than any before grows the heap in the middle of play. Each pool
-// thread tests one pair when the first world is made instead.
+// thread tests one pair when a world is made instead, again only if the pool got new threads.
 public sealed partial class PhysicsWorld
 {
     static readonly Lock workersLock = new();
-    static bool workersReady;
+    static int preparedThreadCount;
 
     static void PrepareWorkers()
     {
         lock (workersLock)
         {
-            if (workersReady) return;
-            workersReady = true;
             var pool = JitterPool.Instance;
+            if (pool.ThreadCount == preparedThreadCount) return;
+            preparedThreadCount = pool.ThreadCount;
             // Each task holds its thread until all have started, so no thread takes two.
             using var started = new CountdownEvent(pool.ThreadCount);
             for (int i = 0; i < pool.ThreadCount; i++) pool.AddTask(TestOnePair, started);
