@@ -28,7 +28,9 @@ namespace Gearfist.Engine.Physics;
 /// compiles (about 0.1 s); after that a step with 20 characters, 100 loose crates and 35 static
 /// boxes costs about half a millisecond. A query first syncs the transforms written since the last
 /// sync that have bodies or colliders at or below them, so its cost follows what moved, not the
-/// size of the scene.
+/// size of the scene. The first world of a process starts Jitter's worker threads and has each
+/// make its collision solver then (about 35 KB a thread, some 30 ms in all), so that a step shared
+/// out over them later never allocates one.
 /// </para>
 /// </summary>
 public sealed partial class PhysicsWorld
