@@ -23,6 +23,8 @@ public static class SoakBench
 {
     const float Frame = 1f / 50f, FightSeconds = 20f;
     static int mostAwake;
+    // A scene other than the fight and the menu that the mashed keys reached: a button they press can lead there.
+    static string playedIn = "";
     static readonly Key[] Moves = [Key.None, Key.A, Key.D, Key.W, Key.S];
     static readonly Key[] Blows = [Key.J, Key.J, Key.K, Key.Space, Key.I, Key.U];
     static readonly string[][] Modes =
@@ -62,6 +64,7 @@ public static class SoakBench
         {
             var presses = modes[fights % modes.Length];
             mostAwake = 0;
+            playedIn = LevelLaunch.GameSceneName;
             bool fought = Fight(host, backend, random, presses);
             ToTitle(host, backend);
             backend.Run(5);
@@ -72,7 +75,7 @@ public static class SoakBench
             if (dumps != null && (fights == 1 || heap > peak + 256 * 1024)) Dump(dumps, fights);
             peak = Math.Max(peak, heap);
             Console.WriteLine($"fight {fights,4} {presses[1],-11} {wall.Elapsed.TotalMinutes,6:0.0} min  heap {heap / 1024.0 / 1024.0,7:0.00} MB " +
-                              $"({(double)(heap - first) / first,6:+0.0%;-0.0%})  scene objects {objects}  awake up to {mostAwake,3}{(objects != firstObjects ? $" (first {firstObjects})" : "")}{(fought ? "" : "  (the menu started no fight)")}");
+                              $"({(double)(heap - first) / first,6:+0.0%;-0.0%})  scene objects {objects}  awake up to {mostAwake,3}{(objects != firstObjects ? $" (first {firstObjects})" : "")}{(fought ? "" : "  (the menu started no fight)")}{(playedIn != LevelLaunch.GameSceneName ? $"  (played in the {playedIn} scene)" : "")}");
         }
         Console.WriteLine($"{fights} fights; heap first {first / 1024.0 / 1024.0:0.00} MB, highest {peak / 1024.0 / 1024.0:0.00} MB ({(double)(peak - first) / first:+0.0%}); " +
                           $"process peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1024.0 / 1024.0:0} MB");
@@ -141,6 +144,7 @@ public static class SoakBench
         {
             backend.Run(1);
             mostAwake = Math.Max(mostAwake, backend.Host.Physics.AwakeBodies);
+            if (backend.Host.ActiveScene.Name is not (LevelLaunch.GameSceneName or MenuScene.SceneName)) playedIn = backend.Host.ActiveScene.Name;
         }
     }
 
