@@ -228,9 +228,7 @@ public sealed class Animator : Behaviour
         var joints = current.Joints!;
         for (int j = 0; j < joints.Length; j++)
         {
-            if (joints[j] is not { } joint) continue;
-            joint.LocalRotation = current.Rotations[j];
-            joint.LocalPosition = current.Positions[j];
+            joints[j]?.SetLocalPose(current.Positions[j], current.Rotations[j]);
         }
         var model = Transform;
         RootMotionDelta = current.Layers.Length > 0 ? Vector3.Transform(current.Layers[0].RootDelta, model.LocalRotation) : Vector3.Zero;

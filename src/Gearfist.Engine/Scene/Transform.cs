@@ -23,6 +23,7 @@ public sealed class Transform
     Transform? parent;
     Matrix4x4 worldMatrix = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
+    bool rotationStale;
     // The world values are good while the local version and the parent (and its world version)
     // are the ones they were computed from.
     int localVersion;
@@ -45,22 +46,50 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    // Writing what is already there changes nothing: no version, no physics sync, and reads elsewhere
+    // keep their checks (a crowd turns every opponent to its facing every frame, mostly to where it was).
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Changed(); }
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            Changed();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Changed(); }
+        set
+        {
+            value = Quaternion.Normalize(value);
+            if (value == localRotation) return;
+            localRotation = value;
+            Changed();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Changed(); }
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Local position and rotation in one write, as an animator poses a joint.</summary>
+    internal void SetLocalPose(Vector3 position, Quaternion rotation)
+    {
+        rotation = Quaternion.Normalize(rotation);
+        if (position == localPosition && rotation == localRotation) return;
+        localPosition = position;
+        localRotation = rotation;
+        Changed();
     }
 
     /// <summary>Rotation as Euler angles in degrees (pitch about x, yaw about y, roll about z).</summary>
@@ -78,7 +107,17 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get { Refresh(); return worldRotation; }
+        get
+        {
+            Refresh();
+            // Worked out on first read: most of a rig's joints and parts are only ever read as matrices.
+            if (rotationStale)
+            {
+                worldRotation = parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+                rotationStale = false;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
@@ -275,16 +314,8 @@ public sealed class Transform
         local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
         local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
         local.Translation = localPosition;
-        if (parent == null)
-        {
-            worldMatrix = local;
-            worldRotation = localRotation;
-        }
-        else
-        {
-            worldMatrix = local * parent.worldMatrix;
-            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
-        }
+        worldMatrix = parent == null ? local : local * parent.worldMatrix;
+        rotationStale = true;
         computedLocalVersion = localVersion;
         computedParent = parent;
         computedParentVersion = parentVersion;
