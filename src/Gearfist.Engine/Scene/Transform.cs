@@ -82,15 +82,24 @@ public sealed class Transform
         }
     }
 
-    /// <summary>Local position and rotation in one write, as an animator poses a joint.</summary>
-    internal void SetLocalPose(Vector3 position, Quaternion rotation)
+    /// <summary>
+    /// Local position and rotation in one write, as an animator poses a joint; the writer calls
+    /// <see cref="EndPose"/> once the whole pose is written, and reads nothing in between. False when
+    /// the joint already stood so.
+    /// </summary>
+    internal bool SetPoseInBatch(Vector3 position, Quaternion rotation)
     {
         rotation = Quaternion.Normalize(rotation);
-        if (position == localPosition && rotation == localRotation) return;
+        if (position == localPosition && rotation == localRotation) return false;
         localPosition = position;
         localRotation = rotation;
-        Changed();
+        localVersion++;
+        QueueForSync();
+        return true;
     }
+
+    /// <summary>Ends a batch of pose writes: one bump of the shared write count stands for all of them.</summary>
+    internal static void EndPose() => Interlocked.Increment(ref writes);
 
     /// <summary>Rotation as Euler angles in degrees (pitch about x, yaw about y, roll about z).</summary>
     public Vector3 LocalEulerAngles
@@ -292,6 +301,11 @@ public sealed class Transform
     {
         localVersion++;
         Interlocked.Increment(ref writes);
+        QueueForSync();
+    }
+
+    void QueueForSync()
+    {
         if (physicsBelow > 0 && !queuedForSync)
         {
             queuedForSync = true;
@@ -309,12 +323,20 @@ public sealed class Transform
         if (computedLocalVersion == localVersion && computedParent == parent && computedParentVersion == parentVersion) return;
         // Scale × rotation × translation written out: the rotation's rows scaled, the translation as
         // the last row. The same numbers as the three matrices multiplied, without the two products.
-        var local = Matrix4x4.CreateFromQuaternion(localRotation);
-        local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
-        local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
-        local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
-        local.Translation = localPosition;
-        worldMatrix = parent == null ? local : local * parent.worldMatrix;
+        if (parent != null && localPosition == Vector3.Zero && localRotation == Quaternion.Identity && localScale == Vector3.One)
+        {
+            // Hung on its parent as it is, as most of a robot's parts sit on its joints: the parent's matrix.
+            worldMatrix = parent.worldMatrix;
+        }
+        else
+        {
+            var local = Matrix4x4.CreateFromQuaternion(localRotation);
+            local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
+            local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
+            local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
+            local.Translation = localPosition;
+            worldMatrix = parent == null ? local : local * parent.worldMatrix;
+        }
         rotationStale = true;
         computedLocalVersion = localVersion;
         computedParent = parent;
