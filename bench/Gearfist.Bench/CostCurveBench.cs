@@ -43,10 +43,9 @@ namespace Gearfist.Bench;
 /// write count per robot), so the draw-list phase is where the crowd's world matrices are recomputed
 /// (about 14 renderers per robot, read once each; a part hung on its joint as it is copies the
 /// joint's matrix). About three quarters of the updates are the opponents' three probes each
-/// (ground, wall, pitfall), which sync only what moved since the last query; a probe in the packed
-/// crowd passes more neighbours' boxes in the tree before its layer test drops them, and the crowd's
-/// transforms, bodies and tree no longer fit the core's cache, which is most of why the cost per
-/// opponent rises from 30 to 100.
+/// (ground, wall, pitfall), which sync only what moved since the last query. A probe in the packed
+/// crowd passes more neighbours' boxes in the tree before its layer test drops them, likely much of
+/// why the updates' cost per opponent still rises from 30 to 100.
 /// </para>
 /// </summary>
 public static class CostCurveBench
