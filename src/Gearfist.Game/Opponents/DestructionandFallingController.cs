@@ -53,6 +53,13 @@ public sealed class DestructionandFallingController : EnemyActions, IDamagable<D
         chunkPoses = new (System.Numerics.Vector3, System.Numerics.Quaternion)[Chunks.Length];
         for (int i = 0; i < Chunks.Length; i++)
             chunkPoses[i] = (Chunks[i].Transform.LocalPosition, Chunks[i].Transform.LocalRotation);
+        // Each piece woken once and put back, so the first break sets up no bodies or shapes.
+        foreach (var chunk in Chunks)
+        {
+            if (chunk.ActiveSelf) continue;
+            chunk.SetActive(true);
+            chunk.SetActive(false);
+        }
     }
 
     protected override void Start()
