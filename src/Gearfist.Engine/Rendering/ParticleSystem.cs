@@ -154,8 +154,6 @@ public sealed partial class ParticleSystem : Behaviour
             (random ??= new GameRandom(0)).Reseed(GameHost.Rendering.NextEffectSeed());
             seeded = true;
         }
-        // Made at the first play, not the first touch; a particle's small sphere touches a few colliders at most.
-        if (Collision) touching ??= new List<Collider>(8);
         int capacity = Math.Max(0, MaxParticles);
         if (pool == null || pool.Length != capacity)
         {
@@ -192,7 +190,8 @@ public sealed partial class ParticleSystem : Behaviour
         pool = new Particle[Math.Max(0, MaxParticles)];
         random = new GameRandom(0);
         seeded = false;
-        touching = null;
+        // A particle's small sphere touches a few colliders at most.
+        touching = Collision ? new List<Collider>(8) : null;
         count = 0;
         playing = emitting = false;
         registryIndex = -1;

@@ -8,7 +8,7 @@ namespace Gearfist.Game.Opponents;
 /// sparks, the dust of a jump, a landing or a run), made while the level loads so that no moment
 /// of the fight copies one.
 /// </summary>
-internal static class WaveEffects
+public static class WaveEffects
 {
     // Each of these is gone within a second, and a robot shows the same one at most about twice in
     // that time, so two copies for every robot of the busiest wave that shows it.
