@@ -39,8 +39,7 @@ public sealed partial class PhysicsWorld
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> rebindBuffer = new();
     // Jitter cannot take a removed body back, so bodies that go out of use stay in the world without
-    // shapes, static and asleep: a switched-off rigidbody keeps its own for its return, and the others
-    // (removed rigidbodies, switched-off static colliders) wait here until one switched on needs one.
+    // shapes, static and asleep, until a collider or rigidbody switched on needs one.
     readonly Stack<RigidBody> parked = new();
     readonly HashSet<Type> reportedFailures = new();
     World? world;
@@ -290,8 +289,7 @@ public sealed partial class PhysicsWorld
     RigidBody EnsureBody(Rigidbody rigidbody)
     {
         if (rigidbody.body != null) return rigidbody.body;
-        var body = rigidbody.keptBody ?? TakeBody(MotionType.Dynamic);
-        (rigidbody.keptBody, rigidbody.keptBy) = (null, null);
+        var body = TakeBody(MotionType.Dynamic);
         rigidbody.world = this;
         rigidbody.Create(body);
         body.BeginCollide += onBeginCollide;
@@ -301,8 +299,7 @@ public sealed partial class PhysicsWorld
         return body;
     }
 
-    /// <summary>Takes the body out of use: kept for the same rigidbody's return with <paramref name="keep"/>, else parked for any.</summary>
-    internal void RemoveBody(Rigidbody rigidbody, bool keep)
+    internal void RemoveBody(Rigidbody rigidbody)
     {
         var body = rigidbody.body;
         if (body == null) return;
@@ -313,12 +310,7 @@ public sealed partial class PhysicsWorld
         foreach (var collider in rebindBuffer) Unbind(collider);
         rigidbody.Release();
         body.BeginCollide -= onBeginCollide;
-        if (keep)
-        {
-            body.MotionType = MotionType.Static;
-            (rigidbody.keptBody, rigidbody.keptBy) = (body, this);
-        }
-        else Park(body);
+        Park(body);
         var last = bodies[^1];
         bodies[rigidbody.index] = last;
         last.index = rigidbody.index;
@@ -331,14 +323,6 @@ public sealed partial class PhysicsWorld
             if (collider.index >= 0) Bind(collider);
         rebindBuffer.Clear();
         rigidbody.disabling = false;
-    }
-
-    /// <summary>The body a removed rigidbody kept for its return goes to the parked ones.</summary>
-    internal void ForgetKept(Rigidbody rigidbody)
-    {
-        if (rigidbody.keptBody is not { } body) return;
-        (rigidbody.keptBody, rigidbody.keptBy) = (null, null);
-        Park(body);
     }
 
     /// <summary>A parked body if there is one (static and asleep: its user sets it up), else a new one of the kind asked for.</summary>

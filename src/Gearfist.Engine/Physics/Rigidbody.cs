@@ -27,12 +27,6 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
 
     internal PhysicsWorld? world;
     internal RigidBody? body;
-
-    // Its own body while switched off (static, asleep, without shapes), taken back when it is
-    // switched on again, so that a body woken once at load never needs a new one; parked for
-    // any other body when this one is removed.
-    internal RigidBody? keptBody;
-    internal PhysicsWorld? keptBy;
     internal int index = -1;
     internal List<Collider> colliders = new();
     internal bool disabling;
@@ -298,13 +292,9 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
 
     protected internal override void OnEnable() => Physics.AddBody(this);
 
-    protected internal override void OnDisable() => world?.RemoveBody(this, keep: true);
+    protected internal override void OnDisable() => world?.RemoveBody(this);
 
-    void IEngineComponent.Removed()
-    {
-        world?.RemoveBody(this, keep: false);
-        keptBy?.ForgetKept(this);
-    }
+    void IEngineComponent.Removed() => world?.RemoveBody(this);
 
     /// <summary>Angular velocity change of an angular impulse, through the world-space inverse inertia.</summary>
     Vector3 ThroughInertia(Vector3 impulse)

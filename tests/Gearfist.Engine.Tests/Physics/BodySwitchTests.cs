@@ -156,34 +156,4 @@ public class BodySwitchTests
 
         Assert.Equal(0, SteadyAllocation.Least(Cycle));
     }
-
-    [Fact]
-    public void A_body_switched_off_keeps_its_own_for_its_return_while_another_comes()
-    {
-        var s = new PhysicsScene();
-        s.Floor();
-        SceneObject Piece(string name, float x)
-        {
-            var piece = s.Object(name, new Vector3(x, 3f, 0f));
-            piece.AddComponent<Rigidbody>().UseGravity = false;
-            piece.AddComponent<BoxCollider>();
-            return piece;
-        }
-        var chunk = Piece("Chunk", 0f);
-        s.Run(1);
-        chunk.SetActive(false);
-        // Something else switched on for the first time meanwhile, as the next wave's opponent.
-        Piece("Stranger", 5f);
-        s.Run(1);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        chunk.SetActive(true);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        s.Run(1);
-
-        Assert.Equal(0, bytes);
-        Assert.Equal(new Vector3(0f, 3f, 0f), chunk.GetComponent<Rigidbody>()!.Position);
-        Assert.True(s.Physics.Raycast(new Vector3(0f, 8f, 0f), -Vector3.UnitY, 10f, LayerMask.Everything, out var hit));
-        Assert.Same(chunk, hit.Collider.SceneObject);
-    }
 }
