@@ -84,10 +84,9 @@ public static class BlowBench
         Fight(backend, driver, 1800, canisters, ref next, state, combat, opponents, floored, null, out _, out _, out _);
         blows = 0;
         using var listener = trace ? new AllocationListener() : null;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var growth = trace ? new List<(int Frame, long Bytes)>(1000) : null;
         int lying = canisters.Count(c => c.IsAlive);
-        var growth = trace ? new List<(int Frame, long Bytes)>() : null;
-        growth?.EnsureCapacity(1000);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Fight(backend, driver, frames, canisters, ref next, state, combat, opponents, floored, growth, out int knockdowns, out int dealt, out int megas);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         int landed = blows;
