@@ -5,8 +5,8 @@ namespace Gearfist.Game.Opponents;
 
 /// <summary>
 /// The scene pool's copies of the effects a level's robots show (a landed blow's sparks, a guard's
-/// sparks, the dust of a jump, a landing or a run), made while the level loads so that no moment
-/// of the fight copies one.
+/// sparks, the dust of a jump, a landing or a run) and the sound sources of their cues, made while
+/// the level loads so that no moment of the fight makes one.
 /// </summary>
 public static class WaveEffects
 {
@@ -23,15 +23,21 @@ public static class WaveEffects
     {
         var most = new Dictionary<SceneObject, int>();
         var robots = new Dictionary<SceneObject, int>();
+        int busiest = 0;
         foreach (var wave in waves)
         {
             robots.Clear();
             Count(robots, fighter, null);
             foreach (var unit in wave.EnemyList) Count(robots, unit, hitEffect);
             foreach (var (effect, count) in robots) most[effect] = Math.Max(most.GetValueOrDefault(effect), count);
+            busiest = Math.Max(busiest, (fighter != null ? 1 : 0) + wave.EnemyList.Count(Robot));
         }
         foreach (var (effect, count) in most) pool.Reserve(effect, count * PerRobot);
+        // A struck robot sounds the blow and may cry out: two cues at once for each of them, too.
+        GlobalAudioPlayer.audioPlayer?.ReserveSpeakers(busiest * PerRobot);
     }
+
+    static bool Robot(SceneObject unit) => unit.GetComponentInChildren<UnitAnimator>(includeInactive: true) != null;
 
     static void Count(Dictionary<SceneObject, int> robots, SceneObject? unit, SceneObject? hitEffect)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearfist.Engine.Scene;
 using Gearfist.Game.Content.FightScene;
+using Gearfist.Game.Content.Sound;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
 using Gearfist.Game.Opponents;
@@ -63,8 +64,16 @@ public sealed class FirstShowingTests
         Assert.Equal((0L, 0L, 0L), (taking, dropping, breaking));
     }
 
+    // Cues a fight plays where robots are struck, all different: a cue repeated at once is not played again.
+    static readonly string[] Cues =
+    [
+        CueNames.PunchHit, CueNames.KickHit, CueNames.HeavyHit, CueNames.GroundPunchHit, CueNames.JumpKickHit, CueNames.BluntHit,
+        CueNames.BladeHit, CueNames.DefendHit, CueNames.EnemyGroundPunchHit, CueNames.HitVoice, CueNames.KnockDownVoice, CueNames.MegaComboHit,
+        CueNames.ProjectileHit, CueNames.MetalClang,
+    ];
+
     [Fact]
-    public void The_robots_show_twice_each_of_their_effects_at_once_from_copies_made_at_load()
+    public void The_robots_show_twice_each_of_their_effects_and_cues_at_once_from_copies_made_at_load()
     {
         var rig = new FightRig();
         rig.StartFight();
@@ -89,11 +98,19 @@ public sealed class FirstShowingTests
             fighter.ShowDustEffectJump();
             fighter.ShowDustEffectRun();
         }
+        // And two cues for each robot, all sounding at once.
+        var audio = GlobalAudioPlayer.audioPlayer!;
+        int speakers = audio.PooledSpeakers;
+        var robots = opponents.Select(o => o.SceneObject).Append(rig.Fighter!).ToArray();
+        for (int i = 0; i < WaveEffects.PerRobot * robots.Length; i++)
+            GlobalAudioPlayer.PlaySFXAtPosition(Cues[i], robots[i % robots.Length].Transform.Position);
 
         // Every copy shown was there already, and all of them are showing at once.
         Assert.True(opponents.Length >= 2, $"{opponents.Length} opponents");
         Assert.Equal(made, effects.Select(pool.CountOf).ToArray());
         Assert.All(effects, effect => Assert.True(pool.CountOf(effect) > 0, effect.Name));
         Assert.Equal(WaveEffects.PerRobot * opponents.Length, rig.Host.ActiveScene.RootObjects.Count(o => o.Name == sparks.Name && o.ActiveSelf));
+        Assert.Equal(speakers, audio.PooledSpeakers);
+        Assert.True(speakers >= WaveEffects.PerRobot * robots.Length, $"{speakers} sound sources");
     }
 }
