@@ -164,6 +164,13 @@ public sealed partial class ParticleSystem : Behaviour
         }
     }
 
+    // Before the first frame the scene runs, so a system first bursting mid-fight makes nothing then.
+    protected internal override void Start()
+    {
+        pool ??= new Particle[Math.Max(0, MaxParticles)];
+        random ??= new GameRandom(0);
+    }
+
     protected internal override void OnEnable()
     {
         GameHost.Rendering.Add(this);

@@ -132,6 +132,23 @@ public sealed class ParticleTests
         Assert.NotEqual(sprites[0].Position, sprites[8].Position);
     }
 
+    [Fact]
+    public void A_system_the_scene_made_bursts_for_the_first_time_without_allocating()
+    {
+        // The fighter's mega halo is made with the scene and first bursts at the first mega combo, mid-fight.
+        var f = new HostFixture();
+        var halo = f.Host.CreateObject("Halo").AddComponent(new ParticleSystem { Looping = false, PlayOnAwake = false, RateOverTime = 0f, MaxParticles = 24 });
+        f.Run(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        halo.Emit(12);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        f.Run(1);
+        Assert.Equal(12, f.Host.Rendering.Frame.Sprites.Length);
+    }
+
     sealed class Target : Behaviour
     {
         public readonly List<SceneObject> HitBy = new();
