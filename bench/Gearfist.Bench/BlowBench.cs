@@ -19,7 +19,7 @@ namespace Gearfist.Bench;
 /// fighter down, nobody can fall, and every few seconds a health canister lies at the fighter's
 /// feet to be picked up; the level's falling boxes drop as they do in play unless turned off.
 /// Managed bytes allocated per frame and per landed blow, and with <c>--trace</c> the runtime's
-/// allocation samples by type (one about every 100 KB).
+/// allocation samples by type (one about every 100 KB) and every frame that allocated, with its bytes.
 /// </summary>
 public static class BlowBench
 {
@@ -81,16 +81,17 @@ public static class BlowBench
         int next = 0;
         var opponents = EnemyManager.enemyList.Select(o => o.GetComponent<EnemyActions>()!).ToArray();
         var floored = new bool[opponents.Length];
-        Fight(backend, driver, 1800, canisters, ref next, state, combat, opponents, floored, out _, out _, out _);
+        Fight(backend, driver, 1800, canisters, ref next, state, combat, opponents, floored, null, out _, out _, out _);
         blows = 0;
         using var listener = trace ? new AllocationListener() : null;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var growth = trace ? new List<(int Frame, long Bytes)>(1000) : null;
         int lying = canisters.Count(c => c.IsAlive);
-        Fight(backend, driver, frames, canisters, ref next, state, combat, opponents, floored, out int knockdowns, out int dealt, out int megas);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Fight(backend, driver, frames, canisters, ref next, state, combat, opponents, floored, growth, out int knockdowns, out int dealt, out int megas);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         int landed = blows;
         int picked = lying - canisters.Count(c => c.IsAlive);
-        return new Result($"belt 1 level {level + 1} wave {wave + 1}", fallingBoxes, frames, landed, knockdowns, dealt, megas, picked, allocated, listener?.Report() ?? "");
+        return new Result($"belt 1 level {level + 1} wave {wave + 1}", fallingBoxes, frames, landed, knockdowns, dealt, megas, picked, allocated, trace ? listener!.Report() + "\nframes that allocated (frame: bytes):\n" + Frames(growth!) : "");
     }
 
     /// <summary>The bot's decisions as one delegate made once, so driving the fight allocates nothing itself.</summary>
@@ -110,8 +111,11 @@ public static class BlowBench
         }
     }
 
-    static void Fight(HeadlessBackend backend, Driver driver, int frames, SceneObject[] canisters, ref int next,
-        UnitState state, PlayerCombat combat, EnemyActions[] opponents, bool[] floored, out int knockdowns, out int dealt, out int megas)
+    static string Frames(List<(int Frame, long Bytes)> growth) =>
+        growth.Count == 0 ? "  none" : string.Join("\n", growth.Select(g => $"  {g.Frame,6}: {g.Bytes}"));
+
+    static void Fight(HeadlessBackend backend, Driver driver, int frames, SceneObject[] canisters, ref int next, UnitState state,
+        PlayerCombat combat, EnemyActions[] opponents, bool[] floored, List<(int Frame, long Bytes)>? growth, out int knockdowns, out int dealt, out int megas)
     {
         knockdowns = dealt = megas = 0;
         var last = state.currentState;
@@ -128,8 +132,11 @@ public static class BlowBench
                     next++;
                 }
             }
+            long before = GC.GetAllocatedBytesForCurrentThread();
             backend.At(1, driver.Decide);
             backend.Run(1);
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (spent > 0 && growth != null && growth.Count < growth.Capacity) growth.Add((i, spent));
             var current = state.currentState;
             if (current == UNITSTATE.KNOCKDOWN && last != UNITSTATE.KNOCKDOWN) knockdowns++;
             last = current;

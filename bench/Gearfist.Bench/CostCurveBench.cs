@@ -39,9 +39,13 @@ namespace Gearfist.Bench;
 /// must answer forces while they stand), so every opponent pays every step.
 /// </para>
 /// <para>
-/// Outside physics: animation writes only local poses, so the draw-list phase is where the crowd's
-/// world matrices are recomputed (about 14 renderers per robot, read once each); the updates are
-/// the opponents' three or four probes each, which sync only what moved since the last query.
+/// Outside physics: animation writes only local poses (one write per joint, one bump of the shared
+/// write count per robot), so the draw-list phase is where the crowd's world matrices are recomputed
+/// (about 14 renderers per robot, read once each; a part hung on its joint as it is copies the
+/// joint's matrix). About three quarters of the updates are the opponents' three probes each
+/// (ground, wall, pitfall), which sync only what moved since the last query. A probe in the packed
+/// crowd passes more neighbours' boxes in the tree before its layer test drops them, likely much of
+/// why the updates' cost per opponent still rises from 30 to 100.
 /// </para>
 /// </summary>
 public static class CostCurveBench

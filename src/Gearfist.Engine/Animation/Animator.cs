@@ -226,12 +226,10 @@ public sealed class Animator : Behaviour
         Array.Copy(restPose.Positions, current.Positions, current.Positions.Length);
         foreach (var layer in current.Layers) layer.Evaluate(current.Rotations, current.Positions, restPose.Rotations, restPose.Positions);
         var joints = current.Joints!;
+        bool moved = false;
         for (int j = 0; j < joints.Length; j++)
-        {
-            if (joints[j] is not { } joint) continue;
-            joint.LocalRotation = current.Rotations[j];
-            joint.LocalPosition = current.Positions[j];
-        }
+            if (joints[j] is { } joint) moved |= joint.SetPoseInBatch(current.Positions[j], current.Rotations[j]);
+        if (moved) Transform.EndPose();
         var model = Transform;
         RootMotionDelta = current.Layers.Length > 0 ? Vector3.Transform(current.Layers[0].RootDelta, model.LocalRotation) : Vector3.Zero;
         if (ApplyRootMotion && RootMotionDelta != Vector3.Zero) model.LocalPosition += RootMotionDelta;

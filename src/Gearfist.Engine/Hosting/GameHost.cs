@@ -306,6 +306,7 @@ public sealed class GameHost
         scene.IsLoaded = true;
         foreach (var root in scene.roots) PrepareMessages(root);
         foreach (var root in scene.roots.ToArray()) root.RefreshActivity();
+        Rendering.Reserve(scene.roots);
         SceneLoaded?.Invoke(scene);
     }
 

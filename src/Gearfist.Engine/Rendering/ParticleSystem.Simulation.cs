@@ -11,7 +11,8 @@ public sealed partial class ParticleSystem
     protected internal override void LateUpdate()
     {
         float dt = Time.DeltaTime;
-        if (dt <= 0f || pool == null && !emitting) return;
+        // A copy has its pool from the start: only a system that played or still has particles has work.
+        if (dt <= 0f || !playing && !emitting && count == 0) return;
         EnsurePool();
         Advance(dt);
         if (emitting) EmitDue(dt);

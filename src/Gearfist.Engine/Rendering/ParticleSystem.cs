@@ -82,6 +82,7 @@ public sealed partial class ParticleSystem : Behaviour
     // Bumped by Clear and disabling, so a collision callback that clears this system ends the pass.
     int generation;
     GameRandom? random;
+    bool seeded;
     List<Collider>? touching;
     internal int registryIndex = -1;
 
@@ -146,7 +147,13 @@ public sealed partial class ParticleSystem : Behaviour
 
     void EnsurePool()
     {
-        random ??= new GameRandom(GameHost.Rendering.NextEffectSeed());
+        // A copy's sequence was made with it; only its seed waits for the first play, so the order
+        // systems draw their seeds in stays that of their first plays.
+        if (!seeded)
+        {
+            (random ??= new GameRandom(0)).Reseed(GameHost.Rendering.NextEffectSeed());
+            seeded = true;
+        }
         int capacity = Math.Max(0, MaxParticles);
         if (pool == null || pool.Length != capacity)
         {
@@ -155,6 +162,13 @@ public sealed partial class ParticleSystem : Behaviour
             if (pool != null) Array.Copy(pool, grown, count);
             pool = grown;
         }
+    }
+
+    // Before the first frame the scene runs, so a system first bursting mid-fight makes nothing then.
+    protected internal override void Start()
+    {
+        pool ??= new Particle[Math.Max(0, MaxParticles)];
+        random ??= new GameRandom(0);
     }
 
     protected internal override void OnEnable()
@@ -177,11 +191,14 @@ public sealed partial class ParticleSystem : Behaviour
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
-        // A copy gets its own pool, sequence and state; the fields the scene set are kept.
+        // A copy gets its own pool, sequence and state; the fields the scene set are kept. They are
+        // made with the copy, so a pooled effect shown for the first time in a fight makes nothing.
         Bursts = (ParticleBurst[])Bursts.Clone();
-        pool = null;
-        random = null;
-        touching = null;
+        pool = new Particle[Math.Max(0, MaxParticles)];
+        random = new GameRandom(0);
+        seeded = false;
+        // A particle's small sphere touches a few colliders at most.
+        touching = Collision ? new List<Collider>(8) : null;
         count = 0;
         playing = emitting = false;
         registryIndex = -1;

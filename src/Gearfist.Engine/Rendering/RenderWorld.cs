@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gearfist.Engine.Scene;
 
 namespace Gearfist.Engine.Rendering;
 
@@ -94,6 +95,83 @@ public sealed class RenderWorld
             moved(list[at], at);
         }
         list.RemoveAt(last);
+    }
+
+    /// <summary>
+    /// Sizes the registries and the frame's lists for everything under <paramref name="roots"/> that
+    /// could draw at once, switched on now or not (waves waiting their turn, pooled effects), so a
+    /// fight that brings them on grows no list mid-frame.
+    /// </summary>
+    internal void Reserve(IReadOnlyList<SceneObject> roots)
+    {
+        var need = new Needs();
+        foreach (var root in roots) Count(root, ref need);
+        var frame = Frame;
+        renderers.EnsureCapacity(need.Renderers);
+        staticRenderers.EnsureCapacity(need.StaticRenderers);
+        glows.EnsureCapacity(need.StaticRenderers);
+        shadows.EnsureCapacity(need.Blobs);
+        rings.EnsureCapacity(need.Rings);
+        particles.EnsureCapacity(need.Particles);
+        lines.EnsureCapacity(need.Lines);
+        frame.meshes.EnsureCapacity(need.Meshes);
+        frame.staticMeshes.EnsureCapacity(need.StaticMeshes);
+        frame.shadows.EnsureCapacity(need.Shadows);
+        frame.rings.EnsureCapacity(need.Rings);
+        frame.sprites.EnsureCapacity(need.Sprites);
+        frame.segments.EnsureCapacity(need.Segments);
+    }
+
+    struct Needs
+    {
+        public int Renderers, StaticRenderers, Blobs, Rings, Particles, Lines, Meshes, StaticMeshes, Shadows, Sprites, Segments;
+    }
+
+    static void Count(SceneObject node, ref Needs need)
+    {
+        foreach (var component in node.components)
+            switch (component)
+            {
+                // A part switched off on itself is a variant the unit does not wear (a unit waiting its
+                // turn is switched off above its parts): counting every robot's spare parts would size
+                // the lists a hundred times over.
+                case MeshRenderer { SceneObject.ActiveSelf: false }:
+                    break;
+                case MeshRenderer renderer:
+                    int subMeshes = renderer.Mesh?.SubMeshCount ?? 0;
+                    if (renderer.Static)
+                    {
+                        need.StaticRenderers++;
+                        need.StaticMeshes += subMeshes;
+                    }
+                    else
+                    {
+                        need.Renderers++;
+                        need.Meshes += subMeshes;
+                    }
+                    if (renderer.CastShadows) need.Shadows++;
+                    break;
+                case BlobShadow:
+                    need.Blobs++;
+                    need.Shadows++;
+                    break;
+                case FootRing:
+                    need.Rings++;
+                    break;
+                case ParticleSystem system:
+                    need.Particles++;
+                    // Each live particle is a dot or a streak.
+                    int most = Math.Max(0, system.MaxParticles);
+                    if (system.Stretch > 0f) need.Segments += most;
+                    else need.Sprites += most;
+                    break;
+                case LineRenderer line:
+                    need.Lines++;
+                    need.Segments += Math.Max(0, line.Positions.Length - 1);
+                    break;
+            }
+        var t = node.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Count(t.GetChild(i).SceneObject, ref need);
     }
 
     internal DrawList Gather(int frameNumber)

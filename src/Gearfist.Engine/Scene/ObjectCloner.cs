@@ -117,7 +117,9 @@ internal static class ObjectCloner
             return copy;
         }
         var list = (IList)value;
-        var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+        // A list made with room to spare keeps it in the copy, so the copy's first uses do not grow it.
+        int room = Math.Max(list.Count, (int)value.GetType().GetProperty(nameof(List<object>.Capacity))!.GetValue(value)!);
+        var listCopy = (IList)Activator.CreateInstance(value.GetType(), room)!;
         var kind = KindOf(value.GetType().GetGenericArguments()[0]);
         foreach (var element in list)
             listCopy.Add(element == null || kind == FieldKind.Plain ? element : CopyValue(element, kind, map));

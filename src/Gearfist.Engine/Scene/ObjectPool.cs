@@ -32,11 +32,7 @@ public sealed class ObjectPool
     /// </summary>
     public SceneObject Take(SceneObject definition, Vector3 position, Quaternion rotation)
     {
-        if (!copies.TryGetValue(definition, out var list))
-        {
-            list = new List<SceneObject>();
-            copies[definition] = list;
-        }
+        var list = ListOf(definition);
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var copy = list[i];
@@ -54,12 +50,45 @@ public sealed class ObjectPool
         // Made in this pool's scene, whichever scene is active.
         var made = ObjectCloner.Clone(definition);
         made.Transform.SetPositionAndRotation(position, rotation);
+        Add(list, made);
+        return made;
+    }
+
+    List<SceneObject> ListOf(SceneObject definition)
+    {
+        if (!copies.TryGetValue(definition, out var list))
+        {
+            list = new List<SceneObject>();
+            copies[definition] = list;
+        }
+        return list;
+    }
+
+    void Add(List<SceneObject> list, SceneObject made)
+    {
         made.SetSceneRecursive(scene);
         scene.AddRoot(made);
         made.RefreshActivity();
         list.Add(made);
         pooled.Add(made);
-        return made;
+    }
+
+    /// <summary>
+    /// Makes switched-off copies of <paramref name="definition"/> until the pool holds at least
+    /// <paramref name="copies"/> of it, for a scene to make while it loads what its frames will take.
+    /// Nothing in the copies wakes until a <see cref="Take"/> shows one.
+    /// </summary>
+    public void Reserve(SceneObject definition, int copies)
+    {
+        var list = ListOf(definition);
+        list.EnsureCapacity(copies);
+        for (int alive = CountOf(definition); alive < copies; alive++)
+        {
+            var made = ObjectCloner.Clone(definition);
+            // Off before it joins the scene, so none of its behaviours wakes now.
+            made.SetActive(false);
+            Add(list, made);
+        }
     }
 
     /// <summary>True when <paramref name="target"/> is one of this pool's copies.</summary>

@@ -23,6 +23,7 @@ public sealed class Transform
     Transform? parent;
     Matrix4x4 worldMatrix = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
+    bool rotationStale;
     // The world values are good while the local version and the parent (and its world version)
     // are the ones they were computed from.
     int localVersion;
@@ -45,23 +46,60 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    // Writing what is already there changes nothing: no version, no physics sync, and reads elsewhere
+    // keep their checks (a crowd turns every opponent to its facing every frame, mostly to where it was).
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Changed(); }
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            Changed();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Changed(); }
+        set
+        {
+            value = Quaternion.Normalize(value);
+            if (value == localRotation) return;
+            localRotation = value;
+            Changed();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Changed(); }
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            Changed();
+        }
     }
+
+    /// <summary>
+    /// Local position and rotation in one write, as an animator poses a joint; the writer calls
+    /// <see cref="EndPose"/> once the whole pose is written, and reads nothing in between. False when
+    /// the joint already stood so.
+    /// </summary>
+    internal bool SetPoseInBatch(Vector3 position, Quaternion rotation)
+    {
+        rotation = Quaternion.Normalize(rotation);
+        if (position == localPosition && rotation == localRotation) return false;
+        localPosition = position;
+        localRotation = rotation;
+        localVersion++;
+        QueueForSync();
+        return true;
+    }
+
+    /// <summary>Ends a batch of pose writes: one bump of the shared write count stands for all of them.</summary>
+    internal static void EndPose() => Interlocked.Increment(ref writes);
 
     /// <summary>Rotation as Euler angles in degrees (pitch about x, yaw about y, roll about z).</summary>
     public Vector3 LocalEulerAngles
@@ -78,7 +116,17 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get { Refresh(); return worldRotation; }
+        get
+        {
+            Refresh();
+            // Worked out on first read: most of a rig's joints and parts are only ever read as matrices.
+            if (rotationStale)
+            {
+                worldRotation = parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+                rotationStale = false;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
@@ -253,6 +301,11 @@ public sealed class Transform
     {
         localVersion++;
         Interlocked.Increment(ref writes);
+        QueueForSync();
+    }
+
+    void QueueForSync()
+    {
         if (physicsBelow > 0 && !queuedForSync)
         {
             queuedForSync = true;
@@ -270,21 +323,21 @@ public sealed class Transform
         if (computedLocalVersion == localVersion && computedParent == parent && computedParentVersion == parentVersion) return;
         // Scale × rotation × translation written out: the rotation's rows scaled, the translation as
         // the last row. The same numbers as the three matrices multiplied, without the two products.
-        var local = Matrix4x4.CreateFromQuaternion(localRotation);
-        local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
-        local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
-        local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
-        local.Translation = localPosition;
-        if (parent == null)
+        if (parent != null && localPosition == Vector3.Zero && localRotation == Quaternion.Identity && localScale == Vector3.One)
         {
-            worldMatrix = local;
-            worldRotation = localRotation;
+            // Hung on its parent as it is, as most of a robot's parts sit on its joints: the parent's matrix.
+            worldMatrix = parent.worldMatrix;
         }
         else
         {
-            worldMatrix = local * parent.worldMatrix;
-            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+            var local = Matrix4x4.CreateFromQuaternion(localRotation);
+            local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
+            local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
+            local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
+            local.Translation = localPosition;
+            worldMatrix = parent == null ? local : local * parent.worldMatrix;
         }
+        rotationStale = true;
         computedLocalVersion = localVersion;
         computedParent = parent;
         computedParentVersion = parentVersion;

@@ -145,11 +145,23 @@ public sealed class AudioPlayer : Behaviour
             speaker.Transform.SetParent(parent, keepWorld: false);
             return speaker;
         }
+        return MakeSpeaker(name, parent);
+    }
+
+    AudioSource MakeSpeaker(string name, Transform? parent)
+    {
         var sound = GameHost.CreateObject(name, parent?.SceneObject);
         sound.SetActive(false);
         var made = sound.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 4f });
         speakers.Add(made);
         return made;
+    }
+
+    /// <summary>Makes switched-off positioned sources until there are <paramref name="count"/>, for a level to make while it loads.</summary>
+    public void ReserveSpeakers(int count)
+    {
+        speakers.EnsureCapacity(count);
+        while (PooledSpeakers < count) MakeSpeaker("Speaker", Root().Transform);
     }
 
     /// <summary>

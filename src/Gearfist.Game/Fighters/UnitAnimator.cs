@@ -275,10 +275,11 @@ public sealed class UnitAnimator : Behaviour
     /// <summary>Tells the main camera's shake, if it has one, to "Shake".</summary>
     public void CamShake(float intensity)
     {
-        GameHost.Rendering.MainCamera?.SceneObject.SendMessage("Shake", Boxed(intensity));
+        GameHost.Rendering.MainCamera?.SceneObject.SendMessage("Shake", ShakeBox(intensity));
     }
 
-    static object Boxed(float intensity)
+    /// <summary>The one box of <paramref name="intensity"/>; clips take theirs when they are built, so no shake boxes mid-fight.</summary>
+    internal static object ShakeBox(float intensity)
     {
         foreach (var box in shakeBoxes)
             if ((float)box == intensity) return box;

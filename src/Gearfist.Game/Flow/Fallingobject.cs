@@ -32,8 +32,11 @@ public sealed class Fallingobject : Behaviour
     protected override void Awake()
     {
         if (Box == null || spawnpointforbox == null) return;
-        crate = GameHost.Instantiate(Box, spawnpointforbox);
+        // Made under the warning, which is live by now while its children are not yet, so that the
+        // crate wakes here (its body, shape and pieces set up) and not at its first drop.
+        crate = GameHost.Instantiate(Box, SceneObject);
         crate.SetActive(false);
+        crate.Transform.SetParent(spawnpointforbox.Transform);
     }
 
     // The waits are delayed calls rather than routines, so the warnings of a fight allocate nothing;

@@ -48,7 +48,9 @@ public sealed class BreakableObject : Behaviour, IDamagable<DamageObject>
         }
         if (havehealth)
         {
-            if (health != null && spawnChance > Random.Range(0, 100)) Drop(health);
+            // A canister goes back to the scene's pool when taken; a weapon pickup hands its own weapon
+            // to the fighter and is gone, so weapons are copied each time.
+            if (health != null && spawnChance > Random.Range(0, 100)) ThrowUp(GameHost.ActiveScene.Pool.Take(health, Transform.Position, Quaternion.Identity));
         }
         else if (spawnItem.Length > 0 && spawnChance > Random.Range(0, 100))
         {
@@ -58,20 +60,19 @@ public sealed class BreakableObject : Behaviour, IDamagable<DamageObject>
             {
                 int owned = GameHost.Prefs.GetInt(SavedKeys.Weapon(randomnumber), 0);
                 Log.Info(owned.ToString());
-                if (owned == 1) Drop(spawnItem[randomnumber]);
+                if (owned == 1) ThrowUp(GameHost.Instantiate(spawnItem[randomnumber], Transform.Position, Quaternion.Identity));
             }
             else
             {
                 if (randomnumber == 0) Log.Info(GameHost.Prefs.GetInt(SavedKeys.Weapon(0), 0).ToString());
-                Drop(spawnItem[0]);
+                ThrowUp(GameHost.Instantiate(spawnItem[0], Transform.Position, Quaternion.Identity));
             }
         }
         if (destroyOnHit) GameHost.Destroy(SceneObject);
     }
 
-    void Drop(SceneObject item)
+    static void ThrowUp(SceneObject drop)
     {
-        var drop = GameHost.Instantiate(item, Transform.Position, Quaternion.Identity);
         if (drop.GetComponent<Rigidbody>() is { } body) body.Velocity = Vector3.UnitY * 8f;
     }
 }

@@ -53,6 +53,16 @@ public sealed class DestructionandFallingController : EnemyActions, IDamagable<D
         chunkPoses = new (System.Numerics.Vector3, System.Numerics.Quaternion)[Chunks.Length];
         for (int i = 0; i < Chunks.Length; i++)
             chunkPoses[i] = (Chunks[i].Transform.LocalPosition, Chunks[i].Transform.LocalRotation);
+        // The pieces woken together once and put back, so the first break sets up no bodies or shapes
+        // (a piece switched off hands its body to the next one switched on).
+        bool[] asleep = new bool[Chunks.Length];
+        for (int i = 0; i < Chunks.Length; i++)
+        {
+            asleep[i] = !Chunks[i].ActiveSelf;
+            Chunks[i].SetActive(true);
+        }
+        for (int i = 0; i < Chunks.Length; i++)
+            if (asleep[i]) Chunks[i].SetActive(false);
     }
 
     protected override void Start()

@@ -4,6 +4,7 @@ using Gearfist.Engine.Scene;
 using Gearfist.Engine.Time;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
+using Gearfist.Game.Progression;
 
 namespace Gearfist.Game.Opponents;
 
@@ -101,6 +102,12 @@ public sealed class EnemyWaveSystem : Behaviour
             level?.timeimage?.SetActive(true);
         }
         TimeManager.TotalTime = Leveltime;
+        if (SceneObject.Scene is { } scene)
+        {
+            int fighter = characterSelection.currentPlayer;
+            var prototype = level != null && (uint)fighter < (uint)level.Characters.Length ? level.Characters[fighter] : null;
+            WaveEffects.Reserve(scene.Pool, EnemyWaves, prototype, GameHost.Resources.Load<SceneObject>(EnemyActions.HitEffectResourceName));
+        }
 
         instance = this;
         currentWave = 0;

@@ -6,8 +6,9 @@ using Gearfist.Engine.Scene;
 namespace Gearfist.Game.Opponents;
 
 /// <summary>
-/// Objects made once at start and reused, kept in queues by tag. A pool never grows: once every
-/// object of a tag has been taken, the oldest is taken again, even if it is still in use.
+/// Objects made once at start and reused, kept in queues by tag; each is woken once when made, so
+/// its first take runs no <c>Awake</c>. A pool never grows: once every object of a tag has been
+/// taken, the oldest is taken again, even if it is still in use.
 /// </summary>
 public sealed class R_ObjectPooler : Behaviour
 {
@@ -50,6 +51,9 @@ public sealed class R_ObjectPooler : Behaviour
             for (int i = 0; pool.prefab != null && i < pool.size; i++)
             {
                 var made = GameHost.Instantiate(pool.prefab);
+                // Woken once now and put back to sleep, so what a copy makes when it first wakes
+                // (a warning's crate, a beam's particles) is made at load, not in the fight.
+                made.SetActive(true);
                 made.SetActive(false);
                 queue.Enqueue(made);
             }

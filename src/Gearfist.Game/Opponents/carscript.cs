@@ -75,7 +75,8 @@ public sealed class carscript : EnemyActions, IDamagable<DamageObject>
     public void spawnitem()
     {
         if (spawnItem == null || !(spawnChance > Random.Range(0, 100))) return;
-        var item = GameHost.Instantiate(spawnItem, Transform.Position, Quaternion.Identity);
+        // A pooled copy: a coin goes back to the pool when taken, so a street's drops are made once.
+        var item = GameHost.ActiveScene.Pool.Take(spawnItem, Transform.Position, Quaternion.Identity);
         if (item.GetComponent<Rigidbody>() is { } itemBody) itemBody.Velocity = Vector3.UnitY * 8f;
     }
 

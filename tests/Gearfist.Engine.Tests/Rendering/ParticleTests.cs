@@ -106,6 +106,49 @@ public sealed class ParticleTests
         Assert.NotEqual(Run(7), Run(8));
     }
 
+    [Fact]
+    public void A_copy_plays_for_the_first_time_without_allocating_and_draws_its_seed_then()
+    {
+        var f = new HostFixture();
+        var definition = new SceneObject("Sparks");
+        definition.AddComponent(new ParticleSystem { Looping = false, RateOverTime = 0f, Bursts = [new(0f, 8)], MaxParticles = 40, Collision = true });
+        definition.SetActive(false);
+        var copies = Enumerable.Range(0, 3).Select(_ => f.Host.Instantiate(definition)).ToArray();
+        // The first one registers the kind of object with the draw lists.
+        copies[0].SetActive(true);
+        copies[0].SetActive(false);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        copies[1].SetActive(true);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        f.Run(1);
+        copies[2].SetActive(true);
+        f.Run(1);
+
+        Assert.Equal(0, bytes);
+        // Each copy has its own sequence, seeded when it first played.
+        var sprites = f.Host.Rendering.Frame.Sprites.ToArray();
+        Assert.Equal(16, sprites.Length);
+        Assert.NotEqual(sprites[0].Position, sprites[8].Position);
+    }
+
+    [Fact]
+    public void A_system_the_scene_made_bursts_for_the_first_time_without_allocating()
+    {
+        // The fighter's mega halo is made with the scene and first bursts at the first mega combo, mid-fight.
+        var f = new HostFixture();
+        var halo = f.Host.CreateObject("Halo").AddComponent(new ParticleSystem { Looping = false, PlayOnAwake = false, RateOverTime = 0f, MaxParticles = 24 });
+        f.Run(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        halo.Emit(12);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        f.Run(1);
+        Assert.Equal(12, f.Host.Rendering.Frame.Sprites.Length);
+    }
+
     sealed class Target : Behaviour
     {
         public readonly List<SceneObject> HitBy = new();

@@ -82,6 +82,27 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void Reserved_copies_wait_asleep_until_taken_and_a_smaller_reserve_makes_none()
+    {
+        var f = new HostFixture();
+        var pool = f.Host.ActiveScene.Pool;
+        var definition = Definition();
+
+        pool.Reserve(definition, 3);
+        pool.Reserve(definition, 2);
+        Assert.Equal(3, pool.CountOf(definition));
+        var taken = new[] { pool.Take(definition, Vector3.Zero, Quaternion.Identity), pool.Take(definition, Vector3.Zero, Quaternion.Identity), pool.Take(definition, Vector3.Zero, Quaternion.Identity) };
+
+        // Switched on once each, by the take: none woke when it was made.
+        Assert.All(taken, copy => Assert.Equal(1, copy.GetComponent<Spark>()!.Shown));
+        Assert.Equal(3, taken.Distinct().Count());
+        Assert.All(taken, copy => Assert.True(pool.Owns(copy)));
+        Assert.Equal(3, pool.CountOf(definition));
+        pool.Take(definition, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(4, pool.CountOf(definition));
+    }
+
+    [Fact]
     public void Showing_and_releasing_a_warm_copy_allocates_nothing()
     {
         var f = new HostFixture();

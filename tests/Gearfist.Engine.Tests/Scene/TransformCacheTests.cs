@@ -70,4 +70,20 @@ public class TransformCacheTests
         Near(new Vector3(2f, 0f, 0f), child.Transform.Position);
         Near(Vector3.UnitX, parent.Transform.Forward);
     }
+    [Fact]
+    public void A_world_rotation_read_after_only_matrices_were_read_is_the_new_one()
+    {
+        var parent = new SceneObject("Parent");
+        var child = new SceneObject("Child", parent);
+        child.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        Near(Vector3.UnitX, child.Transform.Forward);
+        parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        // The matrix read refreshes the child; its rotation is worked out only now, from the turned parent.
+        Near(new Vector3(0f, 0f, -1f), Vector3.TransformNormal(Vector3.UnitZ, child.Transform.WorldMatrix));
+        Near(new Vector3(0f, 0f, -1f), child.Transform.Forward);
+        // Written back unchanged, nothing moves.
+        parent.Transform.LocalRotation = parent.Transform.LocalRotation;
+        child.Transform.LocalPosition = child.Transform.LocalPosition;
+        Near(new Vector3(0f, 0f, -1f), child.Transform.Forward);
+    }
 }

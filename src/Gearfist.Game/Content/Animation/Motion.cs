@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearfist.Engine.Animation;
 using Gearfist.Game.Content.Robots;
+using Gearfist.Game.Fighters;
 
 namespace Gearfist.Game.Content.Animation;
 
@@ -40,7 +41,7 @@ internal sealed class Motion
 
     public Motion Sound(float time, string cue) => Event(time, ClipEvents.PlaySFX, cue);
 
-    public Motion Shake(float time, float intensity) => Event(time, ClipEvents.CamShake, intensity);
+    public Motion Shake(float time, float intensity) => Event(time, ClipEvents.CamShake, UnitAnimator.ShakeBox(intensity));
 
     public Motion Event(float time, string method, object? argument = null)
     {

@@ -204,14 +204,16 @@ public sealed class LandingDustTests
         }
         Round();
         Round();
+        var fighterDust = street.Fighter.GetComponentInChildren<UnitAnimator>()!;
+        var pool = street.Rig.Host.ActiveScene.Pool;
+        var kinds = new[] { fighterDust.DustEffectLand!, fighterDust.DustEffectJump!, fighterDust.DustEffectRun!, street.Opponents[0].animator!.DustEffectLand! };
+        var made = kinds.Select(pool.CountOf).ToArray();
 
         long bytes = SteadyAllocation.Least(Round);
 
         Assert.Equal(0, bytes);
-        // The rounds did raise dust, each kind from its pool.
-        var fighterDust = street.Fighter.GetComponentInChildren<UnitAnimator>()!;
-        var pool = street.Rig.Host.ActiveScene.Pool;
-        Assert.All(new[] { fighterDust.DustEffectLand!, fighterDust.DustEffectJump!, fighterDust.DustEffectRun!, street.Opponents[0].animator!.DustEffectLand! },
-            dust => Assert.InRange(pool.CountOf(dust), 1, 3));
+        // Each kind of dust shown from its pool's copies, none made in the weighed rounds.
+        Assert.All(made, count => Assert.True(count > 0));
+        Assert.Equal(made, kinds.Select(pool.CountOf).ToArray());
     }
 }

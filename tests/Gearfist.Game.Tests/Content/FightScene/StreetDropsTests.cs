@@ -23,25 +23,36 @@ public sealed class StreetDropsTests
         var rig = new FightRig(mode: 2, level: 1);
         rig.StartFight();
         var car = rig.Host.FindObjectOfType<carscript>()!;
-        SceneObject? coin = null;
-        for (int blow = 0; blow < 20 && coin == null; blow++)
-        {
-            car.Hit(new DamageObject(0, rig.Fighter) { damage = 0.1f });
-            coin = rig.Host.ActiveScene.RootObjects.FirstOrDefault(o => o.Name == "Dropped Coin" && o.IsAlive);
-        }
-        Assert.NotNull(coin);
-
-        rig.Backend.RunSeconds(2.5f);
-        var at = coin.Transform.Position;
+        var fighter = rig.Fighter!.GetComponent<Rigidbody>()!;
         var carAt = car.Transform.Position;
-        // Down on the street on the lane side of the car, out of its body.
-        Assert.True(at.Y is > 0f and < 0.8f, $"coin at {at}, car at {carAt}");
-        Assert.True(MathF.Abs(at.Z - carAt.Z) > 1.35f && MathF.Abs(at.Z) <= StreetLevel.CoinLane, $"coin at {at}, car at {carAt}");
+        SceneObject? first = null;
 
-        rig.Fighter!.GetComponent<Rigidbody>()!.Position = new Vector3(at.X, 0f, at.Z);
-        rig.Backend.RunSeconds(0.3f);
-        Assert.False(coin.IsAlive);
-        Assert.Equal(1, TriggerCheck.counter);
+        // The second coin is the first one shown again from the scene's pool, thrown clear again.
+        for (int coins = 1; coins <= 2; coins++)
+        {
+            SceneObject? coin = null;
+            for (int blow = 0; blow < 20 && coin == null; blow++)
+            {
+                car.Hit(new DamageObject(0, rig.Fighter) { damage = 0.1f });
+                coin = rig.Host.ActiveScene.RootObjects.FirstOrDefault(o => o.Name == "Dropped Coin" && o.ActiveSelf);
+            }
+            Assert.NotNull(coin);
+            first ??= coin;
+            Assert.Same(first, coin);
+
+            rig.Backend.RunSeconds(2.5f);
+            var at = coin.Transform.Position;
+            // Down on the street on the lane side of the car, out of its body.
+            Assert.True(at.Y is > 0f and < 0.8f, $"coin {coins} at {at}, car at {carAt}");
+            Assert.True(MathF.Abs(at.Z - carAt.Z) > 1.35f && MathF.Abs(at.Z) <= StreetLevel.CoinLane, $"coin {coins} at {at}, car at {carAt}");
+
+            fighter.Position = new Vector3(at.X, 0f, at.Z);
+            rig.Backend.RunSeconds(0.3f);
+            Assert.False(coin.ActiveSelf);
+            Assert.Equal(coins, TriggerCheck.counter);
+            fighter.Position = new Vector3(carAt.X - 3f, 0f, 0f);
+            rig.Backend.RunSeconds(0.3f);
+        }
     }
 
     [Fact]
@@ -109,7 +120,8 @@ public sealed class StreetDropsTests
             var canister = Assert.Single(All<HealthPickup>(rig), h => h.Transform.Position == at);
             fighter.GetComponent<Rigidbody>()!.Position = at;
             rig.Backend.RunSeconds(0.3f);
-            Assert.False(canister.SceneObject.IsAlive);
+            // Taken: back in the scene's pool, or gone.
+            Assert.False(canister.SceneObject is { IsAlive: true, ActiveInHierarchy: true });
             Assert.True(health.CurrentHp > 10f + PickupPrototypes.HealthRestored - 15f, $"health {health.CurrentHp}");
         }
         else
