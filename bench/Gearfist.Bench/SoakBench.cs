@@ -6,6 +6,8 @@ using Gearfist.Engine.Platform;
 using Gearfist.Engine.Scene;
 using Gearfist.Engine.UI;
 using Gearfist.Game.Content.Menu;
+using Gearfist.Game.Content.Showroom;
+using Gearfist.Game.Content.Training;
 using Gearfist.Game.Content;
 using Gearfist.Game.Fighters;
 using Gearfist.Game.Flow;
@@ -17,7 +19,8 @@ namespace Gearfist.Bench;
 /// Random play headless for a while of wall time: from the title into a fight of each mode in
 /// turn through the menu's buttons, keys mashed at random for up to 20 seconds of game time, then
 /// Esc and HOME back to the title. After every fight, back at the title, one line: the heap after a
-/// full collection, its change from the first fight's, and the count of scene objects.
+/// full collection, its change from the first fight's, and the count of scene objects. The scenes
+/// a fight's screens lead to are each visited once before, so their one-time content is in the first sample.
 /// </summary>
 public static class SoakBench
 {
@@ -25,6 +28,7 @@ public static class SoakBench
     static int mostAwake;
     // A scene other than the fight and the menu that the mashed keys reached: a button they press can lead there.
     static string playedIn = "";
+    static readonly string[] WarmUpScenes = [ShowroomScene.SceneName, TrainingArena.SceneName, MenuScene.SceneName];
     static readonly Key[] Moves = [Key.None, Key.A, Key.D, Key.W, Key.S];
     static readonly Key[] Blows = [Key.J, Key.J, Key.K, Key.Space, Key.I, Key.U];
     static readonly string[][] Modes =
@@ -54,6 +58,14 @@ public static class SoakBench
         var random = new Random(seed);
         host.LoadSceneNow(0);
         backend.RunSeconds(3f);
+        // The scenes a mashed key can open from a fight's screens, once each before the first sample:
+        // a scene's first visit builds its content for good (the showroom's clips and meshes, 0.6 MB),
+        // which random play reaches after minutes or never, and which is not growth.
+        foreach (var scene in WarmUpScenes)
+        {
+            host.LoadSceneNow(scene);
+            backend.RunSeconds(2f);
+        }
         ToTitle(host, backend);
 
         var wall = Stopwatch.StartNew();
