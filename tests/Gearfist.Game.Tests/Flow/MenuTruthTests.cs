@@ -104,7 +104,10 @@ public sealed class MenuTruthTests
     {
         var rig = new MenuRig().OpenMenu().Press("Play");
         var plans = PlansOf(screen);
-        string blurb = Label(rig.Find(mode), "Blurb");
+        var text = rig.Find(mode).Transform.FindDeep("Blurb")!.SceneObject.GetComponent<Text>()!;
+        // Broken into lines, it stays readable instead of shrinking to fit one.
+        Assert.True(text.GetDrawnFontSize(new MonospaceTextMeasure()) >= 14f, $"the {mode} card's line is drawn at {text.GetDrawnFontSize(new MonospaceTextMeasure())}");
+        string blurb = text.Value.Replace('\n', ' ');
         Assert.StartsWith(MenuLevelTexts.Crews(plans), blurb);
         Assert.EndsWith(plans.Any(p => p.Time > 0f) ? "some against the clock" : "no clock", blurb);
 

@@ -61,6 +61,12 @@ public static class MenuLevelTexts
         return Crews(plans) + ": " + robots + " a level, " + Clock(plans);
     }
 
+    // About this many letters of a mode card's line fit across it.
+    const int ModeCardLine = 30;
+
+    /// <summary>A mode card's line: who the ladder fields and whether a clock runs, broken to fit the card.</summary>
+    public static string ModeLine(IReadOnlyList<LevelPlan> plans) => Wrap(Crews(plans) + ", " + Clock(plans), ModeCardLine);
+
     /// <summary>"no clock" when no level of the ladder runs one.</summary>
     public static string Clock(IReadOnlyList<LevelPlan> plans) => plans.Any(p => p.Time > 0f) ? "some against the clock" : "no clock";
 

@@ -134,9 +134,9 @@ internal static class MenuScreens
             (art, half) => MenuPictures.Belt(art, half, new Color(0.6f, 0.08f, 0.08f)));
         var duel = ModeCard(modes, "Duel", "DUEL", "One on one against a rival", 1, Neon, MenuPictures.Faceoff);
         // What the Destruction and Monster ladders field today, from their level plans.
-        var destruction = ModeCard(modes, "Destruction", "DESTRUCTION", ModeLine(StreetLevels.Destruction), 2, Flame,
+        var destruction = ModeCard(modes, "Destruction", "DESTRUCTION", MenuLevelTexts.ModeLine(StreetLevels.Destruction), 2, Flame,
             (art, half) => MenuPictures.Wreck(art, half, 0));
-        var monster = ModeCard(modes, "Monster", "MONSTER", ModeLine(StreetLevels.Monster), 3, new Color(0.45f, 0.9f, 0.3f),
+        var monster = ModeCard(modes, "Monster", "MONSTER", MenuLevelTexts.ModeLine(StreetLevels.Monster), 3, new Color(0.45f, 0.9f, 0.3f),
             (art, half) => MenuPictures.Giant(art, half, 0));
         MenuBuild.First(modes, adventure);
         Hint(modes);
@@ -146,8 +146,6 @@ internal static class MenuScreens
         monster.OnClick += ui.Menu.Monster;
         return (modes, adventure, duel, destruction, monster);
     }
-
-    static string ModeLine(LevelPlan[] plans) => MenuLevelTexts.Crews(plans) + ", " + MenuLevelTexts.Clock(plans);
 
     static Button ModeCard(SceneObject screen, string name, string title, string blurb, int index, Color accent, Action<SceneObject, float> art)
     {
@@ -160,7 +158,8 @@ internal static class MenuScreens
         var plate = Node(card, "Plate", Bottom, new Vector2(0f, 55f), new Vector2(250f, 104f));
         plate.AddComponent(new Image { Color = Ink, RaycastTarget = false });
         Label(plate, "Name", title, Top, new Vector2(0f, -32f), new Vector2(236f, 44f), 34f, accent);
-        Label(plate, "Blurb", blurb, Bottom, new Vector2(0f, 28f), new Vector2(236f, 28f), 17f, Muted, bold: false);
+        // Up to three lines: a ladder with many kinds of robot and prop names them all.
+        Label(plate, "Blurb", blurb, Bottom, new Vector2(0f, 28f), new Vector2(236f, 46f), 17f, Muted, bold: false);
         return Clickable(card);
     }
 
